@@ -1,0 +1,10 @@
+namespace Pairwise.ContentGen.Audio;
+
+public sealed class AudioWriter : IContentWriter
+{
+    public string Name => "audio";
+
+    public void Write(ContentContext context)
+    {
+    }
+}
