@@ -1,0 +1,146 @@
+using Pairwise.Engine.Input;
+using Pairwise.Engine.Logging;
+using Pairwise.Engine.Physics;
+using Pairwise.Engine.Routines;
+using Pairwise.Engine.Scenes;
+using Pairwise.Engine.Timing;
+using Pairwise.Engine.Tweening;
+
+namespace Pairwise.Engine.Core;
+
+/// <summary>
+/// One running game world: clock, scenes, routines, tweens, input and triggers, advanced by <see cref="Step"/>.
+/// The frame order is fixed and written here only:
+/// input, pending starts, routines, tweens, updates, late updates, trigger areas, destroys, scene switch.
+/// The host draws after the step.
+/// </summary>
+public sealed class GameEngine
+{
+    private readonly List<Behaviour?> _behaviours = new();
+    private readonly List<Behaviour> _pendingStart = new();
+    private readonly List<GameObject> _destroyQueue = new();
+    private int _holes;
+
+    public GameEngine()
+    {
+        Current = this;
+        Time = new Time();
+        Routines = new RoutineRunner(Time);
+        Scenes = new SceneManager();
+        Tweens = new TweenManager(Time);
+        Input = new InputRouter();
+        Triggers = new TriggerWorld();
+    }
+
+    /// <summary>The engine the game runs in; set by the constructor, cleared by <see cref="Shutdown"/>.</summary>
+    public static GameEngine? Current { get; private set; }
+
+    public static GameEngine Require() =>
+        Current ?? throw new InvalidOperationException("No engine is running: create a GameEngine first.");
+
+    public Time Time { get; }
+    public RoutineRunner Routines { get; }
+    public SceneManager Scenes { get; }
+    public TweenManager Tweens { get; }
+    public InputRouter Input { get; }
+    public TriggerWorld Triggers { get; }
+
+    /// <summary>Behaviours that are active and enabled (those updated each frame).</summary>
+    public int BehaviourCount => _behaviours.Count - _holes;
+
+    /// <summary>Advances the world by one frame of <paramref name="seconds"/> (capped by the clock's maximum).</summary>
+    public void Step(double seconds)
+    {
+        Time.Advance(seconds);
+        Input.Process();
+        RunPendingStarts();
+        Routines.Update();
+        Tweens.Update();
+        RunUpdates(late: false);
+        RunUpdates(late: true);
+        Triggers.Update();
+        RunDestroys();
+        Scenes.ProcessPending(Time.FrameCount);
+        CompactBehaviours();
+    }
+
+    /// <summary>Destroys every object and stops everything; the engine is unusable afterwards.</summary>
+    public void Shutdown()
+    {
+        Routines.StopAll();
+        Tweens.KillAll(false);
+        Scenes.DestroyEverything();
+        if (Current == this) Current = null;
+    }
+
+    internal void Register(Behaviour b)
+    {
+        if (b.UpdateSlot >= 0) return;
+        b.UpdateSlot = _behaviours.Count;
+        _behaviours.Add(b);
+        if (!b.Started) _pendingStart.Add(b);
+    }
+
+    internal void Unregister(Behaviour b)
+    {
+        if (b.UpdateSlot < 0) return;
+        _behaviours[b.UpdateSlot] = null;
+        b.UpdateSlot = -1;
+        _holes++;
+    }
+
+    internal void QueueDestroy(GameObject obj) => _destroyQueue.Add(obj);
+
+    private void RunPendingStarts()
+    {
+        // Starts may enable more behaviours; those start in this same pass.
+        for (var i = 0; i < _pendingStart.Count; i++)
+        {
+            var b = _pendingStart[i];
+            if (b.Started || !b.IsActiveAndEnabled) continue;
+            b.Started = true;
+            try
+            {
+                b.Start();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{b.GetType().Name}.Start on {b.Name} failed: {e}");
+            }
+        }
+        _pendingStart.Clear();
+    }
+
+    private void RunUpdates(bool late)
+    {
+        var count = _behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (b is null || !b.Started) continue;
+            if (late) b.LateUpdate();
+            else b.Update();
+        }
+    }
+
+    private void RunDestroys()
+    {
+        for (var i = 0; i < _destroyQueue.Count; i++) _destroyQueue[i].DestroyNow();
+        _destroyQueue.Clear();
+    }
+
+    private void CompactBehaviours()
+    {
+        if (_holes == 0) return;
+        var write = 0;
+        for (var read = 0; read < _behaviours.Count; read++)
+        {
+            var b = _behaviours[read];
+            if (b is null) continue;
+            b.UpdateSlot = write;
+            _behaviours[write++] = b;
+        }
+        _behaviours.RemoveRange(write, _behaviours.Count - write);
+        _holes = 0;
+    }
+}

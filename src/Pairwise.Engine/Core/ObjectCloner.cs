@@ -1,0 +1,120 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Pairwise.Engine.Core;
+
+/// <summary>
+/// Deep copy of an object tree. Component fields that point into the copied tree (objects, transforms,
+/// components, and lists of them) are redirected to the copies; lists and arrays get copies of their own;
+/// delegates are not copied, so handlers added to the original at run time stay with it.
+/// </summary>
+internal static class ObjectCloner
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+
+    public static GameObject Clone(GameObject original, Transform? parent)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var pairs = new List<(Component Source, Component Copy)>();
+        var copy = CopyTree(original, map, pairs);
+
+        foreach (var (source, clone) in pairs) Remap(clone, map);
+
+        // Attach last so that Awake and OnEnable see a complete, remapped tree.
+        var engine = GameEngine.Require();
+        if (parent is not null) copy.Transform.SetParent(parent);
+        else copy.SetRootScene(engine.Scenes.ActiveScene);
+        foreach (var (source, clone) in pairs) clone.OnCloned(source);
+        copy.RefreshActivation(false);
+        return copy;
+    }
+
+    private static GameObject CopyTree(GameObject original, Dictionary<object, object> map, List<(Component, Component)> pairs)
+    {
+        var copy = GameObject.CreateTemplate(original.Name);
+        copy.Tag = original.Tag;
+        copy.SetActiveSelfSilently(original.ActiveSelf);
+        var t = copy.Transform;
+        t.LocalPosition = original.Transform.LocalPosition;
+        t.LocalRotation = original.Transform.LocalRotation;
+        t.LocalScale = original.Transform.LocalScale;
+        map[original] = copy;
+        map[original.Transform] = copy.Transform;
+
+        foreach (var component in original.Components)
+        {
+            if (component.Destroyed) continue;
+            var clone = (Component)MemberwiseCloneOf(component);
+            clone.ResetLifecycleForClone();
+            if (clone is Behaviour b)
+            {
+                b.Started = false;
+                b.UpdateSlot = -1;
+            }
+            copy.AddClonedComponent(clone);
+            map[component] = clone;
+            pairs.Add((component, clone));
+        }
+
+        foreach (var child in original.Transform.Children)
+        {
+            var childCopy = CopyTree(child.GameObject, map, pairs);
+            childCopy.Transform.SetParent(copy.Transform);
+        }
+        return copy;
+    }
+
+    private static readonly MethodInfo MemberwiseCloneMethod =
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+
+    private static object MemberwiseCloneOf(object o) => MemberwiseCloneMethod.Invoke(o, null)!;
+
+    private static void Remap(Component clone, Dictionary<object, object> map)
+    {
+        foreach (var field in FieldsOf(clone.GetType()))
+        {
+            var value = field.GetValue(clone);
+            if (value is null) continue;
+            field.SetValue(clone, RemapValue(value, field.FieldType, map));
+        }
+    }
+
+    private static object? RemapValue(object value, Type declared, Dictionary<object, object> map)
+    {
+        if (value is Delegate) return null;
+        if (value is GameObject or Transform or Component)
+            return map.TryGetValue(value, out var mapped) ? mapped : value;
+        if (value is Array array)
+        {
+            var copy = (Array)array.Clone();
+            var elementType = array.GetType().GetElementType()!;
+            if (!elementType.IsValueType)
+                for (var i = 0; i < copy.Length; i++)
+                    if (copy.GetValue(i) is { } e) copy.SetValue(RemapValue(e, elementType, map), i);
+            return copy;
+        }
+        if (value is IList list && value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+            var elementType = value.GetType().GetGenericArguments()[0];
+            foreach (var e in list) copy.Add(e is null || elementType.IsValueType ? e : RemapValue(e, elementType, map));
+            return copy;
+        }
+        return value;
+    }
+
+    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    {
+        var fields = new List<FieldInfo>();
+        for (var k = t; k is not null && k != typeof(Component) && k != typeof(Behaviour); k = k.BaseType)
+        {
+            foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (f.IsInitOnly && f.FieldType.IsValueType) continue;
+                fields.Add(f);
+            }
+        }
+        return fields.ToArray();
+    });
+}
