@@ -1,6 +1,101 @@
+using Pairwise.Desktop.Audio;
+using Pairwise.Desktop.Data;
+using Pairwise.Desktop.Hosting;
+using Pairwise.Desktop.Logging;
+using Pairwise.Desktop.Options;
+using Pairwise.Desktop.Settings;
+using Pairwise.Engine.Audio;
+using Pairwise.Engine.Logging;
+using Pairwise.Game.Content;
+
 namespace Pairwise.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public const int ExitOk = 0;
+    public const int ExitError = 1;
+    public const int ExitUsage = 2;
+
+    public static int Main(string[] args)
+    {
+        HostOptions options;
+        try
+        {
+            options = HostOptionTable.Parse(args);
+        }
+        catch (HostOptionException e)
+        {
+            Console.Error.WriteLine($"{HostOptionTable.ProgramName}: {e.Message}");
+            Console.Error.WriteLine();
+            Console.Error.Write(HostOptionTable.Usage());
+            return ExitUsage;
+        }
+        if (options.ShowHelp)
+        {
+            Console.Out.Write(HostOptionTable.Usage());
+            return ExitOk;
+        }
+
+        string dataDirectory;
+        FileLogSink logFile;
+        try
+        {
+            dataDirectory = DataFolder.Resolve(options.DataDirectory);
+            DataFolder.Create(dataDirectory);
+            logFile = FileLogSink.Open(dataDirectory);
+        }
+        catch (Exception e) when (e is DataFolderException or IOException)
+        {
+            Console.Error.WriteLine($"{HostOptionTable.ProgramName}: {e.Message}");
+            return ExitError;
+        }
+
+        Log.AddSink(logFile);
+        var console = options.Verbose ? new ConsoleLogSink() : null;
+        if (console is not null) Log.AddSink(console);
+        Log.Verbose = options.Verbose;
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error($"Unhandled error: {e.ExceptionObject}");
+        try
+        {
+            Log.Info($"Starting; data folder {dataDirectory}");
+            Run(options, dataDirectory);
+            Log.Info("Exited normally.");
+            return ExitOk;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Unhandled error: {e}");
+            Console.Error.WriteLine($"{HostOptionTable.ProgramName} stopped on an error: {e.Message} (details in {logFile.Path})");
+            return ExitError;
+        }
+        finally
+        {
+            if (console is not null) Log.RemoveSink(console);
+            Log.RemoveSink(logFile);
+            logFile.Dispose();
+        }
+    }
+
+    private static void Run(HostOptions options, string dataDirectory)
+    {
+        var contentDirectory = ContentRoot.Require();
+        var settings = new MemorySettingsStore();
+        if (options.Headless)
+        {
+            using var session = new GameSession(options, dataDirectory, contentDirectory, settings, new SilentAudioBackend());
+            HeadlessHost.Run(session);
+            return;
+        }
+
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("there is no display to open a window on (DISPLAY is not set); use --headless to run without one");
+
+        using var audio = new MonoGameAudioBackend(contentDirectory);
+        using (var session = new GameSession(options, dataDirectory, contentDirectory, settings, audio))
+        using (var game = new PairwiseGame(session, options))
+        {
+            game.Run();
+        }
+    }
 }

@@ -1,0 +1,60 @@
+using Pairwise.Desktop.Options;
+using Pairwise.Engine.Audio;
+using Pairwise.Engine.Core;
+using Pairwise.Engine.Randomness;
+using Pairwise.Engine.Settings;
+using Pairwise.Game;
+
+namespace Pairwise.Desktop.Hosting;
+
+/// <summary>
+/// One run of the game, the same with or without a window: the engine, the services installed into it,
+/// the game started on it, and the run's end condition.
+/// </summary>
+internal sealed class GameSession : IDisposable
+{
+    private readonly HostOptions _options;
+    private readonly IAudioBackend _audio;
+
+    public GameSession(HostOptions options, string dataDirectory, string contentDirectory, ISettingsStore settings, IAudioBackend audio)
+    {
+        _options = options;
+        _audio = audio;
+        DataDirectory = dataDirectory;
+        ContentDirectory = contentDirectory;
+        Settings = settings;
+        Engine = new GameEngine();
+    }
+
+    public GameEngine Engine { get; }
+    public string DataDirectory { get; }
+    public string ContentDirectory { get; }
+    public ISettingsStore Settings { get; }
+
+    /// <summary>True once the run has lasted its --exit-after seconds on the engine's unscaled clock (never without the option).</summary>
+    public bool ExitTimeReached =>
+        _options.ExitAfter is { } limit && Engine.Time.FrameCount > 0 && Engine.Time.RealtimeAsDouble + 1e-9 >= limit;
+
+    /// <summary>Installs the services and hands the engine to the game; the host steps it from here on.</summary>
+    public void Start()
+    {
+        AudioSystem.Backend = _audio;
+        if (_options.Seed is { } seed) GameRandom.InitState(seed);
+        GameBootstrap.Start(Engine, new GameStartInfo
+        {
+            ContentDirectory = ContentDirectory,
+            DataDirectory = DataDirectory,
+            Settings = Settings,
+            Seed = _options.Seed,
+            Level = _options.Level,
+            Verbose = _options.Verbose,
+        });
+    }
+
+    public void Dispose()
+    {
+        Settings.Save();
+        Engine.Shutdown();
+        if (ReferenceEquals(AudioSystem.Backend, _audio)) AudioSystem.Backend = new SilentAudioBackend();
+    }
+}

@@ -1,0 +1,163 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Pairwise.Desktop.Input;
+using Pairwise.Desktop.Options;
+using Pairwise.Desktop.Rendering;
+using Pairwise.Desktop.Windowing;
+using Pairwise.Engine.Logging;
+
+namespace Pairwise.Desktop.Hosting;
+
+/// <summary>
+/// The window. It only feeds wall-clock time and input to the engine's step and asks the renderer to draw;
+/// the game itself lives in the engine. F11 and Alt+Enter toggle fullscreen, F12 saves a screenshot.
+/// </summary>
+internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
+{
+    private readonly GameSession _session;
+    private readonly HostOptions _options;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly HostKeys _keys = new();
+    private readonly Stopwatch _clock = new();
+    private FrameRenderer? _renderer;
+    private double _lastUpdate;
+    private int _appliedFrameRate = -1;
+    private bool _exitAfterDraw;
+    private bool _screenshotRequested;
+    private bool _applyingSize;
+    private Point _windowedSize;
+
+    public PairwiseGame(GameSession session, HostOptions options)
+    {
+        _session = session;
+        _options = options;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = WindowSizing.DefaultWidth,
+            PreferredBackBufferHeight = WindowSizing.DefaultHeight,
+            GraphicsProfile = GraphicsProfile.HiDef,
+            HardwareModeSwitch = false,
+        };
+        Window.Title = "Pairwise";
+        Window.AllowUserResizing = true;
+        IsMouseVisible = true;
+    }
+
+    protected override void Initialize()
+    {
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var (width, height) = WindowSizing.Initial(display.Width, display.Height);
+        _graphics.PreferredBackBufferWidth = width;
+        _graphics.PreferredBackBufferHeight = height;
+        _graphics.ApplyChanges();
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        var started = Stopwatch.StartNew();
+        var atlas = SpriteAtlas.Build(GraphicsDevice, _session.ContentDirectory);
+        _renderer = new FrameRenderer(GraphicsDevice, atlas);
+        Log.Info($"Packed {atlas.ImageCount} images into {atlas.PageCount} atlas pages in {started.ElapsedMilliseconds} ms.");
+        _session.Start();
+        ApplyFrameRate();
+        _clock.Start();
+    }
+
+    protected override void UnloadContent() => _renderer?.Dispose();
+
+    protected override void Update(GameTime gameTime)
+    {
+        var now = _clock.Elapsed.TotalSeconds;
+        var elapsed = now - _lastUpdate;
+        _lastUpdate = now;
+
+        if (IsActive) _keys.Update(Keyboard.GetState());
+        if (_keys.FullscreenToggled) ToggleFullscreen();
+        if (_keys.ScreenshotRequested) _screenshotRequested = true;
+
+        _session.Engine.Step(elapsed);
+        ApplyFrameRate();
+        if (_session.ExitTimeReached) _exitAfterDraw = true;
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var parameters = GraphicsDevice.PresentationParameters;
+        _renderer!.Draw(_session.Engine, ViewFit.Compute(parameters.BackBufferWidth, parameters.BackBufferHeight));
+
+        if (_screenshotRequested)
+        {
+            _screenshotRequested = false;
+            SaveScreenshot(Screenshot.NextPath(_session.DataDirectory));
+        }
+        if (_exitAfterDraw)
+        {
+            // A failed --screenshot is an error of the run, so it is not caught here.
+            if (_options.ScreenshotPath is { } path) Screenshot.Save(GraphicsDevice, path);
+            Exit();
+        }
+        base.Draw(gameTime);
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        try
+        {
+            Screenshot.Save(GraphicsDevice, path);
+            Log.Info($"Screenshot saved to {path}");
+        }
+        catch (IOException e)
+        {
+            Log.Warning(e.Message);
+        }
+    }
+
+    /// <summary>Follows the game's target frame rate; 0 or less runs unpaced.</summary>
+    private void ApplyFrameRate()
+    {
+        var target = _session.Engine.Time.TargetFrameRate;
+        if (target == _appliedFrameRate) return;
+        _appliedFrameRate = target;
+        IsFixedTimeStep = target > 0;
+        if (target > 0) TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / target);
+    }
+
+    private void ToggleFullscreen()
+    {
+        _applyingSize = true;
+        if (_graphics.IsFullScreen)
+        {
+            _graphics.IsFullScreen = false;
+            _graphics.PreferredBackBufferWidth = _windowedSize.X;
+            _graphics.PreferredBackBufferHeight = _windowedSize.Y;
+        }
+        else
+        {
+            _windowedSize = new Point(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
+            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = display.Width;
+            _graphics.PreferredBackBufferHeight = display.Height;
+            _graphics.IsFullScreen = true;
+        }
+        _graphics.ApplyChanges();
+        _applyingSize = false;
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (_applyingSize || _graphics.IsFullScreen) return;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight) return;
+        _applyingSize = true;
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.ApplyChanges();
+        _applyingSize = false;
+    }
+}

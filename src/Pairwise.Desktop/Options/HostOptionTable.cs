@@ -1,0 +1,118 @@
+using System.Globalization;
+using System.Text;
+
+namespace Pairwise.Desktop.Options;
+
+/// <summary>The program's options: one row each, parsed and described from the same table.</summary>
+internal static class HostOptionTable
+{
+    public const string ProgramName = "Pairwise";
+
+    /// <summary>Highest level number a run can start at.</summary>
+    public const int LevelCount = 1000;
+
+    public static readonly IReadOnlyList<HostOption> All = new HostOption[]
+    {
+        new("--data-dir", "DIR", "folder for settings, log and analytics (else $PAIRWISE_DATA_DIR, else the platform's data folder)",
+            (o, v) => o.DataDirectory = v),
+        new("--headless", null, "no window and no sound: fixed 1/60 s steps as fast as possible",
+            (o, _) => o.Headless = true),
+        new("--seed", "N", "seed of the shared random source, for a run that replays exactly",
+            (o, v) => o.Seed = ParseInt("--seed", v, int.MinValue, int.MaxValue)),
+        new("--level", "N", $"play level N (1 to {LevelCount}) directly",
+            (o, v) => o.Level = ParseInt("--level", v, 1, LevelCount)),
+        new("--exit-after", "SECONDS", "exit after this many seconds of game time",
+            (o, v) => o.ExitAfter = ParseSeconds("--exit-after", v)),
+        new("--screenshot", "FILE", "write the last frame to this PNG file at exit",
+            (o, v) => o.ScreenshotPath = v),
+        new("--verbose", null, "keep diagnostic log lines and echo the log to the console",
+            (o, _) => o.Verbose = true),
+        new("--help", null, "show this help",
+            (o, _) => o.ShowHelp = true),
+    };
+
+    /// <summary>Reads the command line; "--name value" and "--name=value" are both accepted, a later repeat wins.</summary>
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new HostOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            var name = arg;
+            string? inlineValue = null;
+            var eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inlineValue = arg[(eq + 1)..];
+            }
+
+            var option = Find(name) ?? throw new HostOptionException($"unknown option '{arg}'");
+            string value;
+            if (!option.TakesValue)
+            {
+                if (inlineValue is not null) throw new HostOptionException($"{option.Name} takes no value");
+                value = "";
+            }
+            else if (inlineValue is not null)
+            {
+                value = inlineValue;
+            }
+            else if (i + 1 < args.Count)
+            {
+                value = args[++i];
+            }
+            else
+            {
+                throw new HostOptionException($"{option.Name} needs a value ({option.ValueName})");
+            }
+
+            if (option.TakesValue && value.Length == 0)
+                throw new HostOptionException($"{option.Name} needs a value ({option.ValueName})");
+            option.Apply(options, value);
+        }
+
+        if (options.Headless && options.ScreenshotPath is not null)
+            throw new HostOptionException("--screenshot needs a window; it cannot be used with --headless");
+        return options;
+    }
+
+    public static string Usage()
+    {
+        var width = 0;
+        foreach (var option in All) width = Math.Max(width, Signature(option).Length);
+
+        var text = new StringBuilder();
+        text.Append("Usage: ").Append(ProgramName).Append(" [options]").AppendLine().AppendLine();
+        foreach (var option in All)
+            text.Append("  ").Append(Signature(option).PadRight(width + 2)).Append(option.Help).AppendLine();
+        return text.ToString();
+    }
+
+    private static HostOption? Find(string name)
+    {
+        foreach (var option in All)
+            if (option.Name == name) return option;
+        return null;
+    }
+
+    private static string Signature(HostOption option) =>
+        option.TakesValue ? option.Name + " " + option.ValueName : option.Name;
+
+    private static int ParseInt(string option, string text, int min, int max)
+    {
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+            throw new HostOptionException($"{option} expects a whole number, not '{text}'");
+        if (value < min || value > max)
+            throw new HostOptionException($"{option} must be between {min} and {max}, not {value}");
+        return value;
+    }
+
+    private static double ParseSeconds(string option, string text)
+    {
+        if (!double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value)
+            || !double.IsFinite(value))
+            throw new HostOptionException($"{option} expects a number of seconds (0 or more), not '{text}'");
+        return value;
+    }
+}

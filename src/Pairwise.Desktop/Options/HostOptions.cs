@@ -1,0 +1,19 @@
+namespace Pairwise.Desktop.Options;
+
+/// <summary>The options of one run, as given on the command line.</summary>
+internal sealed class HostOptions
+{
+    public string? DataDirectory { get; set; }
+    public bool Headless { get; set; }
+    public int? Seed { get; set; }
+    public int? Level { get; set; }
+
+    /// <summary>Seconds of game time (the engine's unscaled clock) after which the run ends.</summary>
+    public double? ExitAfter { get; set; }
+
+    /// <summary>PNG file the last drawn frame is written to when the run ends.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    public bool Verbose { get; set; }
+    public bool ShowHelp { get; set; }
+}
