@@ -1,3 +1,4 @@
+using Pairwise.Engine.Core;
 using Pairwise.Engine.Logging;
 using Pairwise.Engine.Randomness;
 using Pairwise.Engine.Settings;
@@ -14,8 +15,8 @@ public sealed class GameStateCollection
 
 /// <summary>
 /// Base of every test of static game state (mark the test class [Collection("GameState")]): each test starts
-/// from a reset <see cref="Config"/> on a fresh memory store, a seeded random source and a fixed wall clock,
-/// and sees the log lines written while it runs.
+/// from a fresh engine, a reset <see cref="Config"/> on a fresh memory store, a seeded random source and a
+/// fixed wall clock, and sees the log lines written while it runs.
 /// </summary>
 public abstract class GameStateTest : IDisposable
 {
@@ -24,11 +25,14 @@ public abstract class GameStateTest : IDisposable
 
     protected GameStateTest()
     {
+        Engine = new GameEngine();
         Config.Reset(Store);
         GameRandom.InitState(12345);
         WallClock.SetFixed(FixedNow);
         Log.AddSink(LogLines);
     }
+
+    protected GameEngine Engine { get; }
 
     protected MemorySettingsStore Store { get; } = new();
 
@@ -36,6 +40,7 @@ public abstract class GameStateTest : IDisposable
 
     public virtual void Dispose()
     {
+        Engine.Shutdown();
         Log.RemoveSink(LogLines);
         WallClock.UseSystemClock();
         GC.SuppressFinalize(this);
