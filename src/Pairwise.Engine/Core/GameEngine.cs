@@ -51,6 +51,22 @@ public sealed class GameEngine
     /// <summary>Advances the world by one frame of <paramref name="seconds"/> (capped by the clock's maximum).</summary>
     public void Step(double seconds)
     {
+        InStep = true;
+        try
+        {
+            RunFrame(seconds);
+        }
+        finally
+        {
+            InStep = false;
+        }
+    }
+
+    /// <summary>True while <see cref="Step"/> runs.</summary>
+    public bool InStep { get; private set; }
+
+    private void RunFrame(double seconds)
+    {
         Time.Advance(seconds);
         Input.Process();
         RunPendingStarts();

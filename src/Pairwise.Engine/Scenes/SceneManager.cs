@@ -30,17 +30,20 @@ public sealed class SceneManager
     public void Register(string name, Action<Scene> builder) => _builders[name] = builder;
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
-    /// <summary>Replaces the active scene at the end of this frame.</summary>
+    /// <summary>Replaces the active scene at the end of this frame (of the next one, when called between frames).</summary>
     public SceneLoadOperation LoadScene(string name) => Queue(name, 0);
 
-    /// <summary>Replaces the active scene at the end of the next frame.</summary>
+    /// <summary>Replaces the active scene one frame later than <see cref="LoadScene"/> would.</summary>
     public SceneLoadOperation LoadSceneAsync(string name) => Queue(name, 1);
 
     private SceneLoadOperation Queue(string name, int framesLater)
     {
         if (!_builders.ContainsKey(name)) throw new ArgumentException($"No scene named \"{name}\" is registered.", nameof(name));
         var operation = new SceneLoadOperation(name);
-        _pending = (name, operation, GameEngine.Require().Time.FrameCount + framesLater);
+        // Between frames, "this frame" is the next one to be stepped.
+        var engine = GameEngine.Require();
+        var frame = engine.Time.FrameCount + (engine.InStep ? 0 : 1) + framesLater;
+        _pending = (name, operation, frame);
         return operation;
     }
 
