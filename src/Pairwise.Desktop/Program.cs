@@ -3,9 +3,9 @@ using Pairwise.Desktop.Data;
 using Pairwise.Desktop.Hosting;
 using Pairwise.Desktop.Logging;
 using Pairwise.Desktop.Options;
-using Pairwise.Desktop.Settings;
 using Pairwise.Engine.Audio;
 using Pairwise.Engine.Logging;
+using Pairwise.Engine.Settings;
 using Pairwise.Game.Content;
 
 namespace Pairwise.Desktop;
@@ -15,6 +15,8 @@ public static class Program
     public const int ExitOk = 0;
     public const int ExitError = 1;
     public const int ExitUsage = 2;
+
+    public const string SettingsFileName = "settings.json";
 
     public static int Main(string[] args)
     {
@@ -79,7 +81,7 @@ public static class Program
     private static void Run(HostOptions options, string dataDirectory)
     {
         var contentDirectory = ContentRoot.Require();
-        var settings = new MemorySettingsStore();
+        var settings = new FileSettingsStore(Path.Combine(dataDirectory, SettingsFileName));
         if (options.Headless)
         {
             using var session = new GameSession(options, dataDirectory, contentDirectory, settings, new SilentAudioBackend());

@@ -18,12 +18,12 @@ internal static class ViewFit
         var aspect = (double)windowWidth / windowHeight;
         if (aspect > WidestAspect)
         {
-            var width = Math.Max(1, (int)Math.Round(windowHeight * WidestAspect));
+            var width = Math.Max(1, (int)Math.Round(windowHeight * WidestAspect, MidpointRounding.AwayFromZero));
             return new ViewRect((windowWidth - width) / 2, 0, width, windowHeight);
         }
         if (aspect < TallestAspect)
         {
-            var height = Math.Max(1, (int)Math.Round(windowWidth / TallestAspect));
+            var height = Math.Max(1, (int)Math.Round(windowWidth / TallestAspect, MidpointRounding.AwayFromZero));
             return new ViewRect(0, (windowHeight - height) / 2, windowWidth, height);
         }
         return new ViewRect(0, 0, windowWidth, windowHeight);

@@ -14,6 +14,6 @@ internal static class WindowSizing
         if (displayWidth <= 0 || displayHeight <= 0) return (DefaultWidth, DefaultHeight);
         var scale = Math.Min(1.0, Math.Min(displayHeight * DisplayShare / DefaultHeight, displayWidth * DisplayShare / DefaultWidth));
         if (scale >= 1.0) return (DefaultWidth, DefaultHeight);
-        return (Math.Max(1, (int)(DefaultWidth * scale)), Math.Max(1, (int)(DefaultHeight * scale)));
+        return (Math.Max(1, (int)Math.Round(DefaultWidth * scale)), Math.Max(1, (int)Math.Round(DefaultHeight * scale)));
     }
 }

@@ -1,0 +1,66 @@
+using Pairwise.Desktop.Options;
+
+namespace Pairwise.Desktop.Tests.Hosting;
+
+public sealed class HostOptionTableTests
+{
+    [Theory]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("-v", "unknown option '-v'")]
+    [InlineData("--seed", "--seed needs a value")]
+    [InlineData("--seed abc", "--seed expects a whole number, not 'abc'")]
+    [InlineData("--seed 1.5", "--seed expects a whole number")]
+    [InlineData("--level 0", "--level must be between 1 and 1000, not 0")]
+    [InlineData("--level 1001", "--level must be between 1 and 1000, not 1001")]
+    [InlineData("--exit-after -1", "--exit-after expects a number of seconds (0 or more), not '-1'")]
+    [InlineData("--exit-after soon", "--exit-after expects a number of seconds")]
+    [InlineData("--exit-after NaN", "--exit-after expects a number of seconds")]
+    [InlineData("--data-dir=", "--data-dir needs a value")]
+    [InlineData("--headless=yes", "--headless takes no value")]
+    [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
+    public void Bad_command_lines_are_refused_with_a_reason(string commandLine, string reason)
+    {
+        var error = Assert.Throws<HostOptionException>(() => HostOptionTable.Parse(commandLine.Split(' ')));
+        Assert.Contains(reason, error.Message);
+    }
+
+    [Fact]
+    public void Every_option_is_read_in_both_spellings()
+    {
+        var options = HostOptionTable.Parse(new[]
+        {
+            "--data-dir", "/tmp/d", "--headless", "--seed=-7", "--level", "12", "--exit-after=2.5", "--verbose",
+        });
+
+        Assert.Equal("/tmp/d", options.DataDirectory);
+        Assert.True(options.Headless);
+        Assert.Equal(-7, options.Seed);
+        Assert.Equal(12, options.Level);
+        Assert.Equal(2.5, options.ExitAfter);
+        Assert.True(options.Verbose);
+        Assert.Null(options.ScreenshotPath);
+    }
+
+    [Fact]
+    public void No_options_leave_everything_unset()
+    {
+        var options = HostOptionTable.Parse(Array.Empty<string>());
+
+        Assert.False(options.Headless);
+        Assert.Null(options.ExitAfter);
+        Assert.Null(options.Seed);
+        Assert.Null(options.Level);
+    }
+
+    [Fact]
+    public void The_usage_lists_every_option_of_the_table()
+    {
+        var usage = HostOptionTable.Usage();
+
+        foreach (var option in HostOptionTable.All)
+        {
+            Assert.Contains(option.Name, usage);
+            Assert.Contains(option.Help, usage);
+        }
+    }
+}
