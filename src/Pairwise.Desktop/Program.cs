@@ -3,6 +3,7 @@ using Pairwise.Desktop.Data;
 using Pairwise.Desktop.Hosting;
 using Pairwise.Desktop.Logging;
 using Pairwise.Desktop.Options;
+using Pairwise.Desktop.Rendering;
 using Pairwise.Engine.Audio;
 using Pairwise.Engine.Logging;
 using Pairwise.Engine.Settings;
@@ -80,6 +81,10 @@ public static class Program
 
     private static void Run(HostOptions options, string dataDirectory)
     {
+        if (!options.Headless && OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("there is no display to open a window on (DISPLAY is not set); use --headless to run without one");
+
         var contentDirectory = ContentRoot.Require();
         var settings = new FileSettingsStore(Path.Combine(dataDirectory, SettingsFileName));
         if (options.Headless)
@@ -89,13 +94,11 @@ public static class Program
             return;
         }
 
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new InvalidOperationException("there is no display to open a window on (DISPLAY is not set); use --headless to run without one");
-
+        // Decoding the images needs no window, so it runs while the window and its device are created.
+        var atlasPixels = Task.Run(() => AtlasPixels.Load(contentDirectory));
         using var audio = new MonoGameAudioBackend(contentDirectory);
         using (var session = new GameSession(options, dataDirectory, contentDirectory, settings, audio))
-        using (var game = new PairwiseGame(session, options))
+        using (var game = new PairwiseGame(session, options, atlasPixels))
         {
             game.Run();
         }

@@ -17,6 +17,7 @@ namespace Pairwise.Desktop.Hosting;
 internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
 {
     private readonly GameSession _session;
+    private readonly Task<AtlasPixels> _atlasPixels;
     private readonly HostOptions _options;
     private readonly GraphicsDeviceManager _graphics;
     private readonly HostKeys _keys = new();
@@ -29,9 +30,11 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
     private bool _applyingSize;
     private Point _windowedSize;
 
-    public PairwiseGame(GameSession session, HostOptions options)
+    /// <param name="atlasPixels">The decoded images, being prepared off the main thread while the window opens.</param>
+    public PairwiseGame(GameSession session, HostOptions options, Task<AtlasPixels> atlasPixels)
     {
         _session = session;
+        _atlasPixels = atlasPixels;
         _options = options;
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -58,10 +61,12 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        var started = Stopwatch.StartNew();
-        var atlas = SpriteAtlas.Build(GraphicsDevice, _session.ContentDirectory);
+        var waited = Stopwatch.StartNew();
+        var pixels = _atlasPixels.GetAwaiter().GetResult();
+        var waitedMs = waited.ElapsedMilliseconds;
+        var atlas = SpriteAtlas.Upload(GraphicsDevice, _session.ContentDirectory, pixels);
         _renderer = new FrameRenderer(GraphicsDevice, atlas);
-        Log.Info($"Packed {atlas.ImageCount} images into {atlas.PageCount} atlas pages in {started.ElapsedMilliseconds} ms.");
+        Log.Info($"Atlas: {atlas.ImageCount} images on {atlas.PageCount} pages (waited {waitedMs} ms for decoding, uploaded in {waited.ElapsedMilliseconds - waitedMs} ms).");
         _session.Start();
         ApplyFrameRate();
         _clock.Start();

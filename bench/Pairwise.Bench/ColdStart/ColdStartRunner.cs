@@ -1,0 +1,129 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Pairwise.Bench.ColdStart;
+
+/// <summary>
+/// Cold start to the first drawn frame: the game (Pairwise --exit-after 0, which draws one frame and exits) against
+/// a bare MonoGame window that draws one sprite and exits, each started N times, alternating, as separate processes.
+/// Reports the medians and their ratio. Needs a display (run it under xvfb-run on a machine without one).
+/// Usage: coldstart [--runs N] [--configuration Release|Debug]
+/// </summary>
+public static class ColdStartRunner
+{
+    public static int Run(string[] args)
+    {
+        var runs = 15;
+        var configuration = "Release";
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--runs" && i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0) runs = n;
+            else if (args[i] == "--configuration" && i + 1 < args.Length) configuration = args[i + 1];
+            else
+            {
+                Console.Error.WriteLine("usage: coldstart [--runs N] [--configuration Release|Debug]");
+                return 2;
+            }
+            i++;
+        }
+
+        var root = FindRepositoryRoot();
+        var game = Build(root, Path.Combine("src", "Pairwise.Desktop", "Pairwise.Desktop.csproj"), configuration, "Pairwise.dll");
+        var bare = Build(root, Path.Combine("bench", "Pairwise.BareWindow", "Pairwise.BareWindow.csproj"), configuration, "Pairwise.BareWindow.dll");
+        if (game is null || bare is null) return 1;
+
+        var sprite = FirstImage(Path.Combine(Path.GetDirectoryName(game)!, "content"))
+            ?? throw new InvalidOperationException("The built game has no PNG in its content folder to give the bare window.");
+        var data = Directory.CreateTempSubdirectory("pairwise-coldstart-").FullName;
+        try
+        {
+            string[] gameArgs = { game, "--exit-after", "0", "--data-dir", data };
+            string[] bareArgs = { bare, sprite };
+
+            // One untimed start of each warms the disk cache, as a player's second start would be.
+            Time(gameArgs);
+            Time(bareArgs);
+            var gameTimes = new List<double>();
+            var bareTimes = new List<double>();
+            for (var i = 0; i < runs; i++)
+            {
+                gameTimes.Add(Time(gameArgs));
+                bareTimes.Add(Time(bareArgs));
+            }
+
+            var gameMedian = Median(gameTimes);
+            var bareMedian = Median(bareTimes);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"cold start to first frame, {runs} runs each ({configuration}):"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  Pairwise      median {gameMedian,7:0.0} ms   min {gameTimes.Min(),7:0.0} ms   max {gameTimes.Max(),7:0.0} ms"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  bare MonoGame median {bareMedian,7:0.0} ms   min {bareTimes.Min(),7:0.0} ms   max {bareTimes.Max(),7:0.0} ms"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio {gameMedian / bareMedian:0.00}x (target 1.30x or less)"));
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static double Time(string[] dotnetArgs)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in dotnetArgs) start.ArgumentList.Add(arg);
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        process.WaitForExit();
+        var elapsed = clock.Elapsed.TotalMilliseconds;
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"{string.Join(' ', dotnetArgs)} exited with {process.ExitCode}:\n{output.Result}\n{error.Result}");
+        return elapsed;
+    }
+
+    private static string? Build(string root, string project, string configuration, string dll)
+    {
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, WorkingDirectory = root };
+        foreach (var arg in new[] { "build", project, "-c", configuration, "-v", "q", "-nologo" }) start.ArgumentList.Add(arg);
+        using var process = Process.Start(start)!;
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+        {
+            Console.Error.WriteLine($"Building {project} failed.");
+            return null;
+        }
+        var path = Path.Combine(root, Path.GetDirectoryName(project)!, "bin", configuration, "net10.0", dll);
+        if (File.Exists(path)) return path;
+        Console.Error.WriteLine($"Built {project} but found no {path}.");
+        return null;
+    }
+
+    private static string? FirstImage(string folder)
+    {
+        if (!Directory.Exists(folder)) return null;
+        var images = Directory.GetFiles(folder, "*.png", SearchOption.AllDirectories);
+        Array.Sort(images, StringComparer.Ordinal);
+        return images.Length > 0 ? images[0] : null;
+    }
+
+    private static string FindRepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Pairwise.sln"))) return dir.FullName;
+        throw new InvalidOperationException("Run the cold-start benchmark from inside the repository (no Pairwise.sln above " + AppContext.BaseDirectory + ").");
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.OrderBy(v => v).ToList();
+        var mid = sorted.Count / 2;
+        return sorted.Count % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
+    }
+}
