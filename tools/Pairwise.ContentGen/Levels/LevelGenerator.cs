@@ -15,6 +15,7 @@ internal sealed class LevelGenerator
 
     public const int TutorialFloor = 1;
 
+    private const int TurnAttempts = 3;
     private const int MaxAttempts = 10;
     private const int MaxWidth = 16;
     private const int MaxHeight = 18;
@@ -89,14 +90,28 @@ internal sealed class LevelGenerator
     {
         var target = LevelCurve.TargetTiles(level, rng);
         var floors = LevelCurve.TargetFloors(level, rng);
+
+        // The shape whose turn it is gets the first tries, and may give up a floor to keep its outline.
+        var turn = ShapeOfTurn(level);
+        for (var f = floors; f >= Math.Max(2, floors - 1); f--)
+        {
+            for (var attempt = 0; attempt < TurnAttempts; attempt++)
+            {
+                if (BestSize(turn, PickModes(f, rng), target) is { Error: <= GoodEnough } c)
+                {
+                    Build(c.Shape, c.Width, c.Height, c.Modes);
+                    return;
+                }
+            }
+        }
+
         for (; floors >= 2; floors--)
         {
             Candidate? best = null;
             for (var attempt = 0; attempt < MaxAttempts; attempt++)
             {
-                var shape = PickShape(level, attempt, rng);
-                var modes = PickModes(floors, rng);
-                var found = BestSize(shape, modes, target);
+                var pool = ShapePool(level);
+                var found = BestSize(pool[rng.Next(pool.Length)], PickModes(floors, rng), target);
                 if (found is { } c && (best is null || c.Score < best.Value.Score)) best = c;
                 if (best is { } b && b.Error <= GoodEnough) break;
             }
@@ -148,14 +163,13 @@ internal sealed class LevelGenerator
         return _sketch.Floor(0).Count > 0;
     }
 
-    /// <summary>
-    /// The first attempt walks a shuffled round of the shapes allowed at this stage, so neighbouring levels differ;
-    /// later attempts draw freely.
-    /// </summary>
-    private ShapeKind PickShape(int level, int attempt, Random rng)
+    private static ShapeKind[] ShapePool(int level) =>
+        level <= 20 ? ShapeLibrary.Simple : level <= 60 ? MediumShapes : ShapeLibrary.All;
+
+    /// <summary>Levels walk through shuffled rounds of the shapes allowed at their stage, so neighbours differ.</summary>
+    private ShapeKind ShapeOfTurn(int level)
     {
-        var pool = level <= 20 ? ShapeLibrary.Simple : level <= 60 ? MediumShapes : ShapeLibrary.All;
-        if (attempt > 0) return pool[rng.Next(pool.Length)];
+        var pool = ShapePool(level);
         var round = (ShapeKind[])pool.Clone();
         Shuffle(round, new Random(Mix(_seed, -(level / pool.Length) - 1)));
         return round[level % pool.Length];

@@ -50,15 +50,20 @@ internal static class ShapeLibrary
             case ShapeKind.Ring:
             {
                 if (u * u + v * v > 1.0) return false;
-                var ia = a - 2.0;
-                var ib = b - 2.0;
+                // The band thickens with the ring so that floors stacked on it keep some width.
+                var band = Math.Max(2.0, Math.Round(Math.Min(a, b) * 0.45));
+                var ia = a - band;
+                var ib = b - band;
                 if (ia < 1.0 || ib < 1.0) return true;
                 var iu = dx / ia;
                 var iv = dy / ib;
                 return iu * iu + iv * iv > 1.0;
             }
             case ShapeKind.Frame:
-                return i < 2 || j < 2 || i >= w - 2 || j >= h - 2;
+            {
+                var band = Math.Max(2, Math.Min(w, h) / 4);
+                return i < band || j < band || i >= w - band || j >= h - band;
+            }
             case ShapeKind.Heart:
             {
                 // The curve (x² + y² − 1)³ = x²y³ spans x in ±1.14 and y from −1 to 1.24.
@@ -79,15 +84,17 @@ internal static class ShapeLibrary
                 return Math.Abs(Math.Abs(u) - Math.Abs(v)) <= 0.3;
             case ShapeKind.Zigzag:
             {
-                // Chevron bands two cells thick, bending every three columns.
-                var edge = Math.Min(i, w - 1 - i) / 3.0;
-                var bend = Math.Abs(edge % 2.0 - 1.0) * 2.0;
-                return (int)Math.Floor((j + bend) / 2.0) % 2 == 0;
+                // Chevron bands rising one row a column, at least three rows thick so neighbouring columns stay joined.
+                var band = Math.Max(3, h / 4);
+                var step = Math.Min(i, w - 1 - i) % (2 * band);
+                var bend = step <= band ? step : 2 * band - step;
+                return (j + bend) % (2 * band) < band;
             }
             case ShapeKind.BlockChecker:
             {
-                var bi = Math.Min(i, w - 1 - i) / 2;
-                var bj = Math.Min(j, h - 1 - j) / 2;
+                var block = Math.Max(2, Math.Min(w, h) / 4);
+                var bi = Math.Min(i, w - 1 - i) / block;
+                var bj = Math.Min(j, h - 1 - j) / block;
                 return (bi + bj) % 2 == 0;
             }
             case ShapeKind.TwinTowers:
