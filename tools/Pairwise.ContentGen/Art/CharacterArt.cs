@@ -15,9 +15,9 @@ internal static class CharacterArt
     private const int Tile = ArtPaths.TilePixels;
 
     /// <summary>The wide face across two tiles, leaving the plate's lower lip clear.</summary>
-    public static readonly FaceFrame PairFrame = new(Tile, Tile * 0.54f, Tile * 0.84f, Tile * 0.37f);
+    public static readonly FaceFrame PairFrame = new(Tile, Tile * 0.56f, Tile * 0.8f, Tile * 0.33f);
 
-    public static readonly FaceFrame AvatarFrame = new(Tile * 0.5f, Tile * 0.58f, Tile * 0.41f, Tile * 0.32f);
+    public static readonly FaceFrame AvatarFrame = new(Tile * 0.5f, Tile * 0.6f, Tile * 0.39f, Tile * 0.3f);
 
     public const string PartOne = "part_one";
     public const string PartTwo = "part_two";

@@ -500,14 +500,14 @@ internal static class CharacterPainter
         FaceParts.Gloss(p, head);
         FaceParts.Eyes(p, f, 0.36f, -0.06f);
         FaceParts.Cheeks(p, f, 0.62f, 0.3f, 1.15f);
-        var c = f.P(0, 0.28f);
-        var w = f.S(0.24f);
-        using var top = Shapes.RoundPolygon(new[] { new SKPoint(c.X - w, c.Y), new SKPoint(c.X, c.Y - f.S(0.16f)), new SKPoint(c.X + w, c.Y) }, f.S(0.06f));
-        using var bottom = Shapes.RoundPolygon(new[] { new SKPoint(c.X - w * 0.8f, c.Y), new SKPoint(c.X + w * 0.8f, c.Y), new SKPoint(c.X, c.Y + f.S(0.2f)) }, f.S(0.06f));
-        using var beak = Shapes.Union(top, bottom);
-        p.Stroke(beak, Ink.Outline, f.Thin);
-        p.FillShaded(beak, Ink.Beak, 0.3f, 0.1f);
-        p.Line(new SKPoint(c.X - w * 0.8f, c.Y), new SKPoint(c.X + w * 0.8f, c.Y), Ink.Outline, f.Thin * 0.6f);
+        var c = f.P(0, 0.26f);
+        var w = f.S(0.26f);
+        using var beak = Shapes.RoundPolygon(new[]
+        {
+            new SKPoint(c.X - w, c.Y), new SKPoint(c.X, c.Y - f.S(0.18f)), new SKPoint(c.X + w, c.Y), new SKPoint(c.X, c.Y + f.S(0.24f)),
+        }, f.S(0.07f));
+        p.Stroke(beak, Ink.Outline, f.Thin * 1.2f);
+        p.FillShaded(beak, Ink.Beak, 0.45f, 0.1f);
         return new SKPath(head);
     }
 
@@ -572,7 +572,8 @@ internal static class CharacterPainter
                 p.Fill(path, stripe);
             }
             // Forehead stripes point down, cheek stripes point in.
-            Stripe(f.P(0, -1.1f), f.P(0, -0.62f), f.S(0.12f));
+            using (var middle = Shapes.RoundPolygon(new[] { f.P(-0.07f, -1.1f), f.P(0.07f, -1.1f), f.P(0, -0.6f) }, f.S(0.03f)))
+                p.Fill(middle, stripe);
             Mirror(s =>
             {
                 using var brow = Shapes.RoundPolygon(new[] { f.P(s * 0.14f, -1.1f), f.P(s * 0.26f, -1.1f), f.P(s * 0.18f, -0.72f) }, f.S(0.03f));
@@ -586,8 +587,6 @@ internal static class CharacterPainter
                 using var cheek = Shapes.Oval(f.P(s * 0.18f, 0.48f), f.S(0.36f), f.S(0.28f));
                 p.Fill(cheek, white);
             });
-            using var chin = Shapes.Oval(f.P(0, 0.86f), f.S(0.4f), f.S(0.24f));
-            p.Fill(chin, white);
         });
         FaceParts.Gloss(p, head);
         FaceParts.Eyes(p, f, 0.42f, -0.14f);

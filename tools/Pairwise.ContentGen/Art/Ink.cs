@@ -18,10 +18,7 @@ internal static class Ink
     public static readonly SKColor GoldDark = new(0xD0, 0x87, 0x12);
     public static readonly SKColor Green = new(0x5C, 0xC9, 0x4A);
     public static readonly SKColor Blue = new(0x3E, 0xA6, 0xF0);
-    public static readonly SKColor Orange = new(0xFF, 0x8A, 0x3A);
     public static readonly SKColor Red = new(0xF2, 0x4E, 0x5B);
-    public static readonly SKColor Purple = new(0x9B, 0x6B, 0xE0);
-    public static readonly SKColor Grey = new(0xA8, 0xA4, 0xB4);
 
     public static SKColor Mix(SKColor a, SKColor b, float t) => new(
         (byte)MathF.Round(a.Red + (b.Red - a.Red) * t),

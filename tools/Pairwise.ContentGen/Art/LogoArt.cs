@@ -80,7 +80,11 @@ internal static class LogoArt
             path.Transform(matrix);
             advance += w + Gap;
         }
-        foreach (var (path, _) in letters) painter.SoftShadow(StrokeOutline(path, Stroke + 22), 5, 4, 0.35f);
+        foreach (var (path, _) in letters)
+        {
+            using var sticker = StrokeOutline(path, Stroke + 22);
+            painter.SoftShadow(sticker, 5, 4, 0.35f);
+        }
         foreach (var (path, _) in letters) painter.Stroke(path, Ink.White, Stroke + 22);
         foreach (var (path, _) in letters) painter.Stroke(path, Ink.Outline, Stroke + 11);
         for (var i = 0; i < letters.Length; i++)
@@ -93,7 +97,8 @@ internal static class LogoArt
             painter.Stroke(path, shader, Stroke);
             using var shine = new SKPath(path);
             shine.Transform(SKMatrix.CreateTranslation(-3, -5));
-            painter.Clipped(StrokeOutline(path, Stroke - 6), () => painter.Stroke(shine, Ink.Alpha(Ink.White, 0.4f), Stroke * 0.28f));
+            using var body = StrokeOutline(path, Stroke - 6);
+            painter.Clipped(body, () => painter.Stroke(shine, Ink.Alpha(Ink.White, 0.4f), Stroke * 0.28f));
         }
         canvas.Restore();
         foreach (var (sx, sy, sr) in new[] { (16f, 20f, 12f), (620f, 30f, 15f), (622f, 214f, 10f), (14f, 222f, 9f) })

@@ -22,7 +22,7 @@ internal static class PremiumDecor
         p.Stroke(head, Ink.Outline, f.Line * 0.5f);
 
         var top = new SKPoint(head.Bounds.MidX, head.Bounds.Top);
-        var width = MathF.Min(f.S(0.8f), f.Rx * 0.42f);
+        var width = MathF.Min(f.S(0.7f), f.Rx * 0.42f);
         switch ((Headpiece)((int)kind % 4))
         {
             case Headpiece.Crown: Crown(p, f, top, width); break;
@@ -52,8 +52,8 @@ internal static class PremiumDecor
 
     private static void Crown(Painter p, FaceFrame f, SKPoint top, float w)
     {
-        var h = w * 0.95f;
-        var b = top.Y + h * 0.25f;
+        var h = w * 0.8f;
+        var b = top.Y + h * 0.35f;
         using var crown = Shapes.RoundPolygon(new[]
         {
             new SKPoint(top.X - w, b), new SKPoint(top.X - w * 1.08f, b - h), new SKPoint(top.X - w * 0.5f, b - h * 0.55f),
@@ -73,7 +73,7 @@ internal static class PremiumDecor
 
     private static void TopHat(Painter p, FaceFrame f, SKPoint top, float w)
     {
-        var h = w * 1.05f;
+        var h = w * 0.95f;
         var b = top.Y + h * 0.3f;
         p.Canvas.Save();
         p.Canvas.RotateDegrees(-8, top.X, b);
@@ -118,7 +118,7 @@ internal static class PremiumDecor
     private static void PartyHat(Painter p, FaceFrame f, SKPoint top, float w)
     {
         var b = top.Y + w * 0.3f;
-        var tip = new SKPoint(top.X + w * 0.2f, b - w * 1.45f);
+        var tip = new SKPoint(top.X + w * 0.2f, b - w);
         using var cone = Shapes.RoundPolygon(new[] { new SKPoint(top.X - w * 0.75f, b), tip, new SKPoint(top.X + w * 0.75f, b) }, w * 0.08f);
         p.Stroke(cone, Ink.Outline, f.Line * 1.6f);
         p.FillShaded(cone, new SKColor(0x3E, 0xB8, 0xF0), 0.3f, 0.1f);
@@ -126,14 +126,14 @@ internal static class PremiumDecor
         {
             for (var i = 0; i < 4; i++)
             {
-                var y = b - w * (0.15f + i * 0.38f);
+                var y = b - w * (0.12f + i * 0.27f);
                 using var stripe = new SKPath();
                 stripe.AddRect(new SKRect(top.X - w, y - w * 0.1f, top.X + w, y + w * 0.06f));
                 stripe.Transform(SKMatrix.CreateRotationDegrees(-14, top.X, y));
                 p.Fill(stripe, Ink.Gold);
             }
         });
-        using var pompom = Shapes.Star(tip, w * 0.3f, w * 0.3f, w * 0.18f, w * 0.18f, 6, 0, w * 0.05f);
+        using var pompom = Shapes.Star(tip, w * 0.26f, w * 0.26f, w * 0.16f, w * 0.16f, 6, 0, w * 0.05f);
         p.Stroke(pompom, Ink.Outline, f.Line * 1.2f);
         p.Fill(pompom, new SKColor(0xFF, 0x5C, 0x9A));
     }

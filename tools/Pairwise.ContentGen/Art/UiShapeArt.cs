@@ -66,13 +66,9 @@ internal static class UiShapeArt
         var c = size / 2f;
         var r = size * 0.17f;
         foreach (var (a, b) in new[] { (new SKPoint(c - r, c - 5 - r), new SKPoint(c + r, c - 5 + r)), (new SKPoint(c + r, c - 5 - r), new SKPoint(c - r, c - 5 + r)) })
-        {
             p.Line(a, b, Ink.Outline, 16);
-        }
         foreach (var (a, b) in new[] { (new SKPoint(c - r, c - 5 - r), new SKPoint(c + r, c - 5 + r)), (new SKPoint(c + r, c - 5 - r), new SKPoint(c - r, c - 5 + r)) })
-        {
             p.Line(a, b, Ink.White, 8);
-        }
     }
 
     private static void Panel(Painter p, int w, int h)
@@ -92,7 +88,6 @@ internal static class UiShapeArt
     {
         using var bar = new SKPath();
         bar.AddRoundRect(new SKRect(-40, -40, w + 40, h - 6), 36, 36);
-        using var shade = new SKPath(bar);
         p.SoftShadow(bar, 4, 4, 0.3f);
         p.Fill(bar, Ink.Outline);
         using var face = new SKPath();
@@ -126,12 +121,9 @@ internal static class UiShapeArt
         const float r = 20;
         using var slot = Shapes.RoundRect(new SKRect(4, 4, w - 4, h - 4), r);
         p.Fill(slot, Ink.Alpha(new SKColor(0x2A, 0x18, 0x50), 0.35f));
-        using var shadow = Shapes.RoundRect(new SKRect(4, 4, w - 4, h - 4), r);
-        p.Clipped(slot, () =>
-        {
-            using var inner = Shapes.RoundRect(new SKRect(4, 10, w - 4, h + 8), r);
-            p.Outside(inner, () => p.Fill(shadow, Ink.Alpha(new SKColor(0x2A, 0x18, 0x50), 0.35f)));
-        });
+        // An inner shadow along the top makes the slot look sunk into the bar.
+        using var lowered = Shapes.RoundRect(new SKRect(4, 10, w - 4, h + 8), r);
+        p.Outside(lowered, () => p.Fill(slot, Ink.Alpha(new SKColor(0x2A, 0x18, 0x50), 0.35f)));
         p.Stroke(slot, Ink.Alpha(Ink.White, 0.75f), 3);
     }
 
@@ -227,10 +219,7 @@ internal static class UiShapeArt
         p.FillShaded(face, color, 0.3f, 0.05f);
         using var gloss = Shapes.RoundRect(new SKRect(19, 16, size - 19, size * 0.38f), 10);
         p.Fill(gloss, Ink.Alpha(Ink.White, 0.3f));
-        if (current)
-        {
-            p.Stroke(face, Ink.Alpha(Ink.White, 0.9f), 4);
-        }
+        if (current) p.Stroke(face, Ink.Alpha(Ink.White, 0.9f), 4);
         if (locked)
         {
             var c = new SKPoint(size / 2f, size / 2f - 4);
