@@ -62,6 +62,10 @@ internal static class BackgroundArt
         if (theme.Pattern == Pattern.Candy) CandyStripes(p, theme);
         if (theme.Pattern == Pattern.Night) Moon(p);
 
+        // Clouds are drawn solid into a see-through layer, so where two overlap they do not look doubled.
+        using var cloudLayer = new SKPaint { Color = Ink.Alpha(Ink.White, 0.7f) };
+        if (theme.Pattern == Pattern.Clouds) p.Canvas.SaveLayer(cloudLayer);
+
         // A jittered grid keeps the motifs evenly spread without looking regular.
         const int columns = 4, rows = 8;
         for (var row = 0; row < rows; row++)
@@ -75,6 +79,7 @@ internal static class BackgroundArt
                 Motif(p, theme, new SKPoint(x, y), size, turn, random);
             }
         }
+        if (theme.Pattern == Pattern.Clouds) p.Canvas.Restore();
 
         using var vignette = SKShader.CreateRadialGradient(new SKPoint(W / 2f, H * 0.45f), H * 0.75f,
             new[] { SKColors.Transparent, Ink.Alpha(new SKColor(0x30, 0x10, 0x40), 0.18f) }, new[] { 0.6f, 1f }, SKShaderTileMode.Clamp);
@@ -90,7 +95,7 @@ internal static class BackgroundArt
         {
             case Pattern.Clouds:
                 if (random.Next(3) == 0) break;
-                using (var cloud = Cloud(c, 34 * size)) p.Fill(cloud, Ink.Alpha(theme.Accent, 0.7f));
+                using (var cloud = Cloud(c, 34 * size)) p.Fill(cloud, theme.Accent);
                 break;
             case Pattern.Dots:
                 p.Circle(c, 16 * size, soft);
