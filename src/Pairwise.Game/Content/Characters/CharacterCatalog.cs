@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Pairwise.Engine.Assets;
 using Pairwise.Engine.Audio;
+using Pairwise.Game.Content.Audio;
 using Pairwise.Game.State;
 
 namespace Pairwise.Game.Content.Characters;
@@ -138,11 +139,11 @@ public sealed class CharacterCatalog
             var full = Resolve(relativePath, kindName + " " + CharacterFileKeys.Voice);
             try
             {
-                return new AudioClip(relativePath, WaveHeader.ReadLength(full));
+                return new AudioClip(relativePath, WavFile.Read(full).LengthSeconds);
             }
-            catch (InvalidDataException e)
+            catch (WavFormatException e)
             {
-                throw new ContentLoadException(full, e.Message + $" (named in {ContentRoot.MarkerFile} for {kindName} {CharacterFileKeys.Voice})", e);
+                throw new ContentLoadException(full, e.Reason + $" (named in {ContentRoot.MarkerFile} for {kindName} {CharacterFileKeys.Voice})", e);
             }
         }
 

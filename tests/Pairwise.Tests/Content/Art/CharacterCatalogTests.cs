@@ -71,8 +71,8 @@ public class CharacterCatalogTests : IDisposable
     [InlineData("missing art file", "art/characters/fox/premium_avatar.png", "missing file (named in characters.json for FOX premium avatar)")]
     [InlineData("art not a PNG", "art/characters/pig/default_part_two.png", "not a PNG file")]
     [InlineData("missing voice", "audio/voices/owl.wav", "missing file (named in characters.json for OWL voice)")]
-    [InlineData("voice not a WAVE file", "audio/voices/cow.wav", "not a WAVE file (the RIFF/WAVE header is missing)")]
-    [InlineData("voice without data", "audio/voices/cow.wav", "not a WAVE file (it has no data chunk)")]
+    [InlineData("voice not a WAVE file", "audio/voices/cow.wav", "the RIFF file is not of type \"WAVE\"")]
+    [InlineData("voice without data", "audio/voices/cow.wav", "it has no \"data\" chunk")]
     public void A_broken_folder_is_refused_naming_the_file_and_the_reason(string fault, string file, string reason)
     {
         Break(fault);

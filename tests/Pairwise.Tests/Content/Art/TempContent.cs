@@ -61,8 +61,10 @@ internal sealed class TempContent : IDisposable
                 w.Write(new byte[dataBytes]);
             }
         }
+        var bytes = buffer.ToArray();
+        BitConverter.TryWriteBytes(bytes.AsSpan(4, 4), bytes.Length - 8);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(path, buffer.ToArray());
+        File.WriteAllBytes(path, bytes);
     }
 
     public void Dispose()
