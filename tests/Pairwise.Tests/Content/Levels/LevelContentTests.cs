@@ -1,0 +1,170 @@
+using System.Numerics;
+using Pairwise.Engine.Core;
+using Pairwise.Game.Content;
+using Pairwise.Game.Content.Levels;
+using Pairwise.Game.State;
+
+namespace Pairwise.Tests.Content.Levels;
+
+/// <summary>Checks the committed level files the game ships with.</summary>
+public sealed class LevelContentTests
+{
+    private const int LevelCount = 1000;
+    private static readonly Vector2Int[] TutorialCells = { new(0, 0), new(-1, 0) };
+    private static readonly Lazy<LevelAsset[]> Levels = new(LoadAll);
+
+    private static readonly BoardRect[] Areas =
+    {
+        BoardLayout.BoardArea(BoardLayout.DesignAspect), BoardLayout.BoardArea(BoardLayout.TallestAspect),
+    };
+
+    [Fact]
+    public void Every_level_loads_with_an_even_number_of_cells_and_known_characters()
+    {
+        var problems = new List<string>();
+        foreach (var level in Levels.Value)
+        {
+            if (level.CellCount % 2 != 0) problems.Add($"level {level.Level}: {level.CellCount} cells");
+            foreach (var kind in level.Characters)
+                if (kind < Config.ITEM_TYPE.CAT || kind > Config.ITEM_TYPE.OCTOPUS)
+                    problems.Add($"level {level.Level}: character {kind}");
+            if (level.Characters.Count > level.CellCount / 2)
+                problems.Add($"level {level.Level}: {level.Characters.Count} characters for {level.CellCount / 2} pairs");
+        }
+        Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void Every_board_fits_the_board_area_on_9_16_and_9_19_5_screens_with_tappable_tiles()
+    {
+        var problems = new List<string>();
+        foreach (var level in Levels.Value)
+        {
+            if (level.Position != BoardLayout.LevelRootPosition) problems.Add($"level {level.Level}: root at {level.Position}");
+            if (level.Scale < BoardLayout.MinTileScale) problems.Add($"level {level.Level}: scale {level.Scale}");
+            var bounds = level.TileBounds();
+            foreach (var area in Areas)
+                if (!area.Contains(bounds)) problems.Add($"level {level.Level}: tiles {bounds} outside {area}");
+        }
+        Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void Every_tile_above_floor_0_rests_on_a_tile_of_the_floor_below()
+    {
+        var problems = new List<string>();
+        foreach (var level in Levels.Value)
+        {
+            foreach (var upper in level.Cells)
+            {
+                if (upper.Floor == 0) continue;
+                var rect = level.TileWorldRect(upper.Floor, upper.Cell);
+                var supported = false;
+                foreach (var lower in level.Floors[upper.Floor - 1].Cells)
+                    supported |= Overlap(rect, level.TileWorldRect(upper.Floor - 1, lower));
+                if (!supported) problems.Add($"level {level.Level}: floor {upper.Floor} cell {upper.Cell}");
+            }
+        }
+        Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void Level_1_leaves_the_tutorial_cells_of_floor_1_free_and_fits_with_the_tutorial_tiles()
+    {
+        var level = Levels.Value[0];
+
+        Assert.True(level.Floors.Count >= 2);
+        Assert.InRange(level.CellCount / 2, 3, 4);
+        var bounds = level.TileBounds();
+        foreach (var cell in TutorialCells)
+        {
+            Assert.DoesNotContain(cell, level.Floors[1].Cells);
+            bounds = bounds.Union(level.TileWorldRect(1, cell));
+        }
+        foreach (var area in Areas) Assert.True(area.Contains(bounds), $"tiles {bounds} outside {area}");
+    }
+
+    [Fact]
+    public void Star_tuning_separates_a_pair_every_2_seconds_from_a_pair_every_4_seconds()
+    {
+        var problems = new List<string>();
+        foreach (var level in Levels.Value)
+        {
+            var tuning = level.ConfigLevelGame;
+            if (!tuning.listScrore_Stars.SequenceEqual(new[] { 0f, 25f, 50f, 75f }))
+                problems.Add($"level {level.Level}: thresholds {string.Join(", ", tuning.listScrore_Stars)}");
+
+            // The score falls from 200 after timeA; the third star goes once ceil(score) <= 74.
+            var thirdStarGone = tuning.timeA + 126f;
+            var pairs = level.CellCount / 2 + (level.Level == 1 ? 1 : 0);
+            var separable = 4 * pairs - 1 >= 126;
+            if (separable && !(2 * pairs < thirdStarGone && 4 * pairs >= thirdStarGone))
+                problems.Add($"level {level.Level}: {pairs} pairs, third star gone at {thirdStarGone} s");
+            if (!separable && tuning.timeA != 5f)
+                problems.Add($"level {level.Level}: {pairs} pairs cannot be told apart, yet timeA is {tuning.timeA}");
+        }
+        Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void Boards_grow_in_tiles_floors_and_characters_over_the_first_hundred_levels()
+    {
+        (double Tiles, double Floors, double Characters) Mean(int first, int last)
+        {
+            double tiles = 0, floors = 0, characters = 0;
+            for (var n = first; n <= last; n++)
+            {
+                var level = Levels.Value[n - 1];
+                tiles += level.CellCount;
+                floors += level.Floors.Count;
+                characters += level.Characters.Count;
+            }
+            var count = last - first + 1;
+            return (tiles / count, floors / count, characters / count);
+        }
+
+        var stages = new[] { Mean(2, 20), Mean(21, 50), Mean(51, 80), Mean(81, 120) };
+        for (var s = 1; s < stages.Length; s++)
+        {
+            Assert.True(stages[s].Tiles > stages[s - 1].Tiles, $"tiles: stage {s}");
+            Assert.True(stages[s].Floors > stages[s - 1].Floors, $"floors: stage {s}");
+            Assert.True(stages[s].Characters > stages[s - 1].Characters, $"characters: stage {s}");
+        }
+        var late = Mean(121, LevelCount);
+        Assert.InRange(late.Tiles, 130, 200);
+        Assert.InRange(late.Floors, 4.5, 6);
+        Assert.InRange(late.Characters, 13, 17);
+    }
+
+    [Fact]
+    public void Late_levels_vary_their_shape()
+    {
+        var outlines = new HashSet<string>();
+        for (var n = 121; n <= LevelCount; n++) outlines.Add(string.Join("/", Rows(Levels.Value[n - 1].Floors[0])));
+
+        Assert.True(outlines.Count >= 100, $"only {outlines.Count} different lowest floors");
+    }
+
+    private static IEnumerable<string> Rows(LevelFloor floor)
+    {
+        var rows = new SortedDictionary<int, List<int>>();
+        foreach (var cell in floor.Cells)
+        {
+            if (!rows.TryGetValue(cell.y, out var xs)) rows[cell.y] = xs = new List<int>();
+            xs.Add(cell.x - floor.Origin.x);
+        }
+        foreach (var row in rows.Values) yield return string.Join(",", row);
+    }
+
+    private static bool Overlap(BoardRect a, BoardRect b) =>
+        a.MinX < b.MaxX - BoardRect.Tolerance && b.MinX < a.MaxX - BoardRect.Tolerance &&
+        a.MinY < b.MaxY - BoardRect.Tolerance && b.MinY < a.MaxY - BoardRect.Tolerance;
+
+    private static LevelAsset[] LoadAll()
+    {
+        var root = ContentRoot.Require();
+        var levels = new LevelAsset[LevelCount];
+        for (var n = 1; n <= LevelCount; n++) levels[n - 1] = LevelLoader.Load(root, n);
+        return levels;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Pairwise.ContentGen.Audio.Dsp;
+
+internal enum FilterShape
+{
+    LowPass,
+    BandPass,
+    HighPass,
+}

@@ -1,0 +1,48 @@
+namespace Pairwise.ContentGen.Audio.Music;
+
+/// <summary>A major or minor triad.</summary>
+internal readonly record struct Chord(int Root, bool Minor)
+{
+    /// <summary>"C", "F#", "Am", "Bbm".</summary>
+    public static Chord Parse(string name)
+    {
+        var root = Notation.PitchClass(name[0]);
+        var rest = name[1..];
+        if (rest.StartsWith('#'))
+        {
+            root++;
+            rest = rest[1..];
+        }
+        else if (rest.StartsWith('b'))
+        {
+            root--;
+            rest = rest[1..];
+        }
+        return rest switch
+        {
+            "" => new Chord((root + 12) % 12, false),
+            "m" => new Chord((root + 12) % 12, true),
+            _ => throw new FormatException($"\"{name}\" is not a chord."),
+        };
+    }
+
+    /// <summary>The chord's three notes, each placed in the octave from <paramref name="lowest"/> up: close voicings
+    /// that move little from one chord to the next.</summary>
+    public int[] Voicing(int lowest)
+    {
+        int[] intervals = { 0, Minor ? 3 : 4, 7 };
+        var notes = new int[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var note = lowest + ((Root + intervals[i] - lowest) % 12 + 12) % 12;
+            notes[i] = note;
+        }
+        Array.Sort(notes);
+        return notes;
+    }
+
+    /// <summary>The root in the octave from <paramref name="lowest"/> up.</summary>
+    public int Bass(int lowest) => lowest + ((Root - lowest) % 12 + 12) % 12;
+
+    public int Fifth(int lowest) => lowest + ((Root + 7 - lowest) % 12 + 12) % 12;
+}

@@ -1,0 +1,109 @@
+namespace Pairwise.ContentGen.Levels;
+
+/// <summary>Which cells of a w × h grid (column i from the left, row j from the top) a shape paints.</summary>
+internal static class ShapeLibrary
+{
+    /// <summary>Shapes a first-time player reads at a glance.</summary>
+    public static readonly ShapeKind[] Simple =
+    {
+        ShapeKind.Rectangle, ShapeKind.Pyramid, ShapeKind.Diamond, ShapeKind.Octagon, ShapeKind.Cross,
+        ShapeKind.Columns, ShapeKind.Ellipse,
+    };
+
+    public static readonly ShapeKind[] All = Enum.GetValues<ShapeKind>();
+
+    /// <summary>Below this size a shape loses what makes it recognisable.</summary>
+    public static int MinSize(ShapeKind kind) => kind switch
+    {
+        ShapeKind.Rectangle or ShapeKind.Pyramid or ShapeKind.Diamond or ShapeKind.Columns => 3,
+        ShapeKind.Octagon or ShapeKind.Cross or ShapeKind.Ellipse or ShapeKind.Stairs or ShapeKind.BlockChecker => 4,
+        ShapeKind.Arrow or ShapeKind.Hourglass or ShapeKind.Saltire or ShapeKind.TwinTowers or ShapeKind.Frame => 5,
+        _ => 6,
+    };
+
+    public static bool Contains(ShapeKind kind, int i, int j, int w, int h)
+    {
+        // Offsets from the centre in cells (y up) and the same scaled to the half-extents.
+        var dx = i - (w - 1) / 2.0;
+        var dy = (h - 1) / 2.0 - j;
+        var a = w / 2.0;
+        var b = h / 2.0;
+        var u = dx / a;
+        var v = dy / b;
+        switch (kind)
+        {
+            case ShapeKind.Rectangle:
+                return true;
+            case ShapeKind.Pyramid:
+                return Math.Abs(dx) <= (j + 1.0) / h * a - 0.5 + 1e-9;
+            case ShapeKind.Diamond:
+                return Math.Abs(u) + Math.Abs(v) <= 1.0 + 1e-9;
+            case ShapeKind.Octagon:
+                return Math.Abs(u) + Math.Abs(v) <= 1.35;
+            case ShapeKind.Cross:
+                return Math.Abs(dx) <= Math.Max(0.5, a * 0.36) || Math.Abs(dy) <= Math.Max(0.5, b * 0.36);
+            case ShapeKind.Columns:
+                // Pairs of columns with a one-cell gap, mirrored so the board stays symmetric.
+                return Math.Min(i, w - 1 - i) % 3 != 2;
+            case ShapeKind.Ellipse:
+                return u * u + v * v <= 1.0;
+            case ShapeKind.Ring:
+            {
+                if (u * u + v * v > 1.0) return false;
+                // The band thickens with the ring so that floors stacked on it keep some width.
+                var band = Math.Max(2.0, Math.Round(Math.Min(a, b) * 0.45));
+                var ia = a - band;
+                var ib = b - band;
+                if (ia < 1.0 || ib < 1.0) return true;
+                var iu = dx / ia;
+                var iv = dy / ib;
+                return iu * iu + iv * iv > 1.0;
+            }
+            case ShapeKind.Frame:
+            {
+                var band = Math.Max(2, Math.Min(w, h) / 4);
+                return i < band || j < band || i >= w - band || j >= h - band;
+            }
+            case ShapeKind.Heart:
+            {
+                // The curve (x² + y² − 1)³ = x²y³ spans x in ±1.14 and y from −1 to 1.24.
+                var x = u * 1.18;
+                var y = -1.02 + (v + 1.0) * 1.14;
+                var r = x * x + y * y - 1.0;
+                return r * r * r - x * x * y * y * y <= 0.0;
+            }
+            case ShapeKind.Arrow:
+            {
+                // Head in the upper half, shaft below it.
+                if (v >= 0.0) return Math.Abs(u) <= 1.0 - v + 1e-9;
+                return Math.Abs(dx) <= Math.Max(0.5, a * 0.34);
+            }
+            case ShapeKind.Hourglass:
+                return Math.Abs(u) <= Math.Abs(v) + 0.25;
+            case ShapeKind.Saltire:
+                return Math.Abs(Math.Abs(u) - Math.Abs(v)) <= 0.3;
+            case ShapeKind.Zigzag:
+            {
+                // Chevron bands rising one row a column, at least three rows thick so neighbouring columns stay joined.
+                var band = Math.Max(3, h / 4);
+                var step = Math.Min(i, w - 1 - i) % (2 * band);
+                var bend = step <= band ? step : 2 * band - step;
+                return (j + bend) % (2 * band) < band;
+            }
+            case ShapeKind.BlockChecker:
+            {
+                var block = Math.Max(2, Math.Min(w, h) / 4);
+                var bi = Math.Min(i, w - 1 - i) / block;
+                var bj = Math.Min(j, h - 1 - j) / block;
+                return (bi + bj) % 2 == 0;
+            }
+            case ShapeKind.TwinTowers:
+                return Math.Abs(u) >= 0.45 || Math.Abs(dy) <= Math.Max(0.5, b * 0.22);
+            case ShapeKind.Stairs:
+                // Steps two columns wide climbing to the right, mirrored on the right half.
+                return h - 1 - j <= (Math.Min(i, w - 1 - i) / 2 + 1) * h * 2 / (w + 1);
+            default:
+                throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
+        }
+    }
+}
