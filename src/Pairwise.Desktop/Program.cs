@@ -90,7 +90,7 @@ public static class Program
         if (options.Headless)
         {
             using var session = new GameSession(options, dataDirectory, contentDirectory, settings, new SilentAudioBackend());
-            HeadlessHost.Run(session);
+            HeadlessRun.Run(session);
             return;
         }
 

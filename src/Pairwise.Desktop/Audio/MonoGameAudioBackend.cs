@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework.Audio;
 using Pairwise.Engine.Audio;
 using Pairwise.Engine.Logging;
+using Pairwise.Game.Content;
 
 namespace Pairwise.Desktop.Audio;
 
@@ -61,18 +62,23 @@ internal sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         SoundEffect? effect = null;
         try
         {
-            using var stream = File.OpenRead(path);
-            effect = SoundEffect.FromStream(stream);
+            var wav = WavFile.Read(path);
+            effect = new SoundEffect(wav.Bytes, wav.DataOffset, wav.DataLength, wav.SampleRate,
+                wav.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono, 0, 0);
         }
         catch (NoAudioHardwareException e)
         {
             GoSilent(e);
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException
-                                      or ArgumentException or NotSupportedException or FormatException)
+        catch (FormatException e)
         {
-            Log.Warning($"Cannot load sound {path}: {e.Message}; it plays nothing.");
+            // The reader's message names the file and what is wrong with it.
+            Log.Warning($"{e.Message} It plays nothing.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Cannot read the sound file {path}: {e.Message} It plays nothing.");
         }
         _effects[clip.Path] = effect;
         return effect;

@@ -1,10 +1,10 @@
+using Pairwise.Engine.Hosting;
+
 namespace Pairwise.Desktop.Hosting;
 
 /// <summary>Runs a session with no window: fixed steps back to back, until --exit-after or an interrupt (Ctrl+C).</summary>
-internal static class HeadlessHost
+internal static class HeadlessRun
 {
-    public const double Step = 1.0 / 60.0;
-
     public static void Run(GameSession session)
     {
         var interrupted = 0;
@@ -20,7 +20,7 @@ internal static class HeadlessHost
             session.Start();
             do
             {
-                session.Engine.Step(Step);
+                session.Engine.Step(HeadlessHost.FixedStep);
             }
             while (Volatile.Read(ref interrupted) == 0 && !session.ExitTimeReached);
         }
