@@ -132,7 +132,8 @@ internal sealed class SequenceTween : TweenCore
 
     /// <summary>
     /// Applies the timeline from <paramref name="from"/> to <paramref name="to"/> (timeline seconds).
-    /// A callback fires when its time lies in (lower, upper] of the move; from = -1 includes time 0.
+    /// A callback fires when the move arrives at or passes its time: in (from, to] going forward, in
+    /// [to, from) going backward, so a turn at a callback's time does not fire it twice; from = -1 includes time 0.
     /// </summary>
     private void Sweep(double from, double to, bool silent)
     {
@@ -163,7 +164,7 @@ internal sealed class SequenceTween : TweenCore
                 if (item.Start > from + Epsilon) continue;
                 if (item.Tween is null)
                 {
-                    if (!silent && item.Start > to + Epsilon) Invoke(item.Callback);
+                    if (!silent && item.Start < from - Epsilon && item.Start >= to - Epsilon) Invoke(item.Callback);
                 }
                 else
                 {
