@@ -138,6 +138,7 @@ public readonly struct Sequence : IEquatable<Sequence>
     {
         var s = Core ?? throw new InvalidOperationException("This sequence has ended; build a new one.");
         if (s.Position >= 0) throw new InvalidOperationException("A sequence cannot change once it has begun to play.");
+        if (s.Parent is not null) throw new InvalidOperationException("A sequence cannot change once it is in another sequence.");
         return s;
     }
 
@@ -147,7 +148,7 @@ public readonly struct Sequence : IEquatable<Sequence>
         if (child.Parent is not null) throw new ArgumentException("The tween is already in a sequence.", nameof(tween));
         if (child.Position >= 0) throw new ArgumentException("The tween has already begun to play.", nameof(tween));
         if (child.Loops < 0) throw new ArgumentException("A tween that loops forever cannot be put in a sequence.", nameof(tween));
-        if (s.Contains(child)) throw new ArgumentException("A sequence cannot contain itself.", nameof(tween));
+        if (child == s) throw new ArgumentException("A sequence cannot contain itself.", nameof(tween));
         s.AddTween(at, child);
         return this;
     }

@@ -33,13 +33,6 @@ internal sealed class SequenceTween : TweenCore
     internal double Duration => _duration;
     internal double LastTweenStart => _lastTweenStart;
 
-    internal bool Contains(TweenCore tween)
-    {
-        for (var s = this; s is not null; s = s.Parent)
-            if (s == tween) return true;
-        return false;
-    }
-
     private void Insert(SequenceItem item)
     {
         var index = _items.Count;
@@ -121,12 +114,17 @@ internal sealed class SequenceTween : TweenCore
     private void Rewind(double d)
     {
         Sweep(d, 0, true);
-        for (var i = 0; i < _items.Count; i++) _items[i].Tween?.MarkFresh();
+        MarkItemsFresh();
     }
 
     internal override void MarkFresh()
     {
         base.MarkFresh();
+        MarkItemsFresh();
+    }
+
+    private void MarkItemsFresh()
+    {
         for (var i = 0; i < _items.Count; i++) _items[i].Tween?.MarkFresh();
     }
 

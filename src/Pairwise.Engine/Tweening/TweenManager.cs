@@ -8,7 +8,10 @@ namespace Pairwise.Engine.Tweening;
 /// <summary>
 /// Creates, pools and advances every tween of one engine. <see cref="Update"/> runs once per frame; tweens
 /// started or killed from a callback during it take effect in the list only after the pass, so a tween
-/// created in a callback is first advanced next frame (with the time since its creation).
+/// created in a callback is first advanced next frame (with the time since its creation). A tween starts
+/// counting when it is created, on game time unless set to real time. A tween whose target (a Transform,
+/// GameObject or Component) has been destroyed is killed at its next update without completing; its
+/// kill callback still runs. Tweens on inactive objects keep running.
 /// </summary>
 public sealed class TweenManager
 {
@@ -67,6 +70,7 @@ public sealed class TweenManager
     /// </summary>
     public int Kill(object targetOrId, bool complete = false)
     {
+        ArgumentNullException.ThrowIfNull(targetOrId);
         var killed = 0;
         _walking++;
         try
@@ -90,6 +94,7 @@ public sealed class TweenManager
     /// <summary>True when a running tween (not nested in a sequence) has this target or id.</summary>
     public bool IsTweening(object targetOrId)
     {
+        ArgumentNullException.ThrowIfNull(targetOrId);
         for (var i = 0; i < _active.Count; i++)
         {
             var t = _active[i];
@@ -182,7 +187,7 @@ public sealed class TweenManager
         if (complete && !t.IsInfinite)
         {
             var generation = t.Generation;
-            Advance(t, t.Span);
+            Finish(t);
             if (t.Generation != generation) return;
         }
         t.Die(true);
@@ -190,7 +195,7 @@ public sealed class TweenManager
 
     internal void Complete(TweenCore t)
     {
-        if (t.Alive && t.Parent is null && !t.IsInfinite) Advance(t, t.Span);
+        if (t.Alive && t.Parent is null && !t.IsInfinite) Finish(t);
     }
 
     internal void Pause(TweenCore t)
@@ -280,6 +285,20 @@ public sealed class TweenManager
         t.StartTime = Now(false);
         _active.Add(t);
         return new Tween(t);
+    }
+
+    /// <summary>Sends a tween to its end; the callbacks it raises cannot compact the list under a caller.</summary>
+    private void Finish(TweenCore t)
+    {
+        _walking++;
+        try
+        {
+            Advance(t, t.Span);
+        }
+        finally
+        {
+            _walking--;
+        }
     }
 
     private void EndWalk()

@@ -173,6 +173,23 @@ public sealed class SequenceTests : TweenTestBase
     }
 
     [Fact]
+    public void A_nested_sequence_starts_afresh_each_time_its_parent_restarts()
+    {
+        var t = NewTransform();
+        var inner = Tweens.Sequence()
+            .AppendCallback(Log("inner begin"))
+            .Append(t.MoveLocalTo(Vector3.UnitX, 0.1f).SetEase(Ease.Linear));
+        Tweens.Sequence().Append(inner).SetLoops(2).OnComplete(Log("done"));
+        StepTo(0.1 - Frame);
+        Assert.Equal(5 / 6f, t.LocalPosition.X, 4);
+        Step();
+        Assert.Equal(0f, t.LocalPosition.X);
+        StepTo(0.2);
+        Assert.Equal(new[] { "1:inner begin", "6:inner begin", "12:done" }, _log);
+        Assert.Equal(Vector3.UnitX, t.LocalPosition);
+    }
+
+    [Fact]
     public void A_callback_that_kills_its_sequence_stops_the_rest_of_the_timeline()
     {
         var t = NewTransform();
@@ -220,7 +237,7 @@ public sealed class SequenceTests : TweenTestBase
         var inner = Tweens.Sequence();
         outer.Append(inner);
         Assert.Throws<ArgumentException>(() => outer.Append(outer));
-        Assert.Throws<ArgumentException>(() => inner.Append(outer));
+        Assert.Throws<InvalidOperationException>(() => inner.Append(t.ScaleTo(1f, 1f)));
 
         var running = t.RotateLocalTo(5f, 1f);
         Step();
