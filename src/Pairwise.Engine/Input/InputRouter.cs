@@ -166,12 +166,12 @@ public sealed class InputRouter
         if (image is not null)
         {
             var go = image.GameObject;
-            var downTarget = FindHandler(go, PointerEvent.Down);
-            _upTarget = FindHandler(go, PointerEvent.Up);
-            _clickTarget = FindHandler(go, PointerEvent.Click);
-            _dragTarget = FindHandler(go, PointerEvent.Drag);
-            if (downTarget is not null) Send(downTarget, PointerEvent.Down);
-            if (_dragTarget is not null) Send(_dragTarget, PointerEvent.InitializePotentialDrag);
+            var downTarget = FindHandler(go, PointerEventKind.Down);
+            _upTarget = FindHandler(go, PointerEventKind.Up);
+            _clickTarget = FindHandler(go, PointerEventKind.Click);
+            _dragTarget = FindHandler(go, PointerEventKind.Drag);
+            if (downTarget is not null) Send(downTarget, PointerEventKind.Down);
+            if (_dragTarget is not null) Send(_dragTarget, PointerEventKind.InitializePotentialDrag);
             return;
         }
         _pressedCollider = RaycastWorld(position);
@@ -188,9 +188,9 @@ public sealed class InputRouter
         {
             _dragging = true;
             _data.IsDragging = true;
-            if (_dragTarget is not null) Send(_dragTarget, PointerEvent.BeginDrag);
+            if (_dragTarget is not null) Send(_dragTarget, PointerEventKind.BeginDrag);
         }
-        if (_dragging && _dragTarget is not null) Send(_dragTarget, PointerEvent.Drag);
+        if (_dragging && _dragTarget is not null) Send(_dragTarget, PointerEventKind.Drag);
     }
 
     private void Release(Vector2 position)
@@ -207,10 +207,10 @@ public sealed class InputRouter
         _upTarget = _clickTarget = _dragTarget = null;
         _pressedCollider = null;
 
-        if (up is not null) Send(up, PointerEvent.Up);
-        if (!dragging && click is not null && RaycastUI(position) is { } image && FindHandler(image.GameObject, PointerEvent.Click) == click)
-            Send(click, PointerEvent.Click);
-        if (dragging && drag is not null) Send(drag, PointerEvent.EndDrag);
+        if (up is not null) Send(up, PointerEventKind.Up);
+        if (!dragging && click is not null && RaycastUI(position) is { } image && FindHandler(image.GameObject, PointerEventKind.Click) == click)
+            Send(click, PointerEventKind.Click);
+        if (dragging && drag is not null) Send(drag, PointerEventKind.EndDrag);
         if (collider is not null) SendWorld(collider.GameObject, down: false);
         _data.IsDragging = false;
     }
@@ -221,9 +221,9 @@ public sealed class InputRouter
         PointerPosition = position;
         _data.Position = position;
         if (RaycastUI(position) is not { } image) return;
-        if (FindHandler(image.GameObject, PointerEvent.Scroll) is not { } target) return;
+        if (FindHandler(image.GameObject, PointerEventKind.Scroll) is not { } target) return;
         _data.ScrollDelta = notches;
-        Send(target, PointerEvent.Scroll);
+        Send(target, PointerEventKind.Scroll);
         _data.ScrollDelta = 0f;
     }
 
@@ -249,14 +249,14 @@ public sealed class InputRouter
         return a.Sequence > b.Sequence;
     }
 
-    private static GameObject? FindHandler(GameObject from, PointerEvent kind)
+    private static GameObject? FindHandler(GameObject from, PointerEventKind kind)
     {
         for (var t = from.Transform; t is not null; t = t.Parent)
             if (Handles(t.GameObject, kind)) return t.GameObject;
         return null;
     }
 
-    private static bool Handles(GameObject go, PointerEvent kind)
+    private static bool Handles(GameObject go, PointerEventKind kind)
     {
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
@@ -265,11 +265,11 @@ public sealed class InputRouter
             if (!c.IsActiveAndEnabled) continue;
             var handles = kind switch
             {
-                PointerEvent.Down => c is IPointerDownHandler,
-                PointerEvent.Up => c is IPointerUpHandler,
-                PointerEvent.Click => c is IPointerClickHandler,
-                PointerEvent.Drag => c is IDragHandler or IBeginDragHandler or IEndDragHandler or IInitializePotentialDragHandler,
-                PointerEvent.Scroll => c is IScrollHandler,
+                PointerEventKind.Down => c is IPointerDownHandler,
+                PointerEventKind.Up => c is IPointerUpHandler,
+                PointerEventKind.Click => c is IPointerClickHandler,
+                PointerEventKind.Drag => c is IDragHandler or IBeginDragHandler or IEndDragHandler or IInitializePotentialDragHandler,
+                PointerEventKind.Scroll => c is IScrollHandler,
                 _ => false,
             };
             if (handles) return true;
@@ -277,7 +277,7 @@ public sealed class InputRouter
         return false;
     }
 
-    private void Send(GameObject go, PointerEvent kind)
+    private void Send(GameObject go, PointerEventKind kind)
     {
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
@@ -286,28 +286,28 @@ public sealed class InputRouter
             if (!c.IsActiveAndEnabled) continue;
             switch (kind)
             {
-                case PointerEvent.Down when c is IPointerDownHandler h:
+                case PointerEventKind.Down when c is IPointerDownHandler h:
                     h.OnPointerDown(_data);
                     break;
-                case PointerEvent.Up when c is IPointerUpHandler h:
+                case PointerEventKind.Up when c is IPointerUpHandler h:
                     h.OnPointerUp(_data);
                     break;
-                case PointerEvent.Click when c is IPointerClickHandler h:
+                case PointerEventKind.Click when c is IPointerClickHandler h:
                     h.OnPointerClick(_data);
                     break;
-                case PointerEvent.InitializePotentialDrag when c is IInitializePotentialDragHandler h:
+                case PointerEventKind.InitializePotentialDrag when c is IInitializePotentialDragHandler h:
                     h.OnInitializePotentialDrag(_data);
                     break;
-                case PointerEvent.BeginDrag when c is IBeginDragHandler h:
+                case PointerEventKind.BeginDrag when c is IBeginDragHandler h:
                     h.OnBeginDrag(_data);
                     break;
-                case PointerEvent.Drag when c is IDragHandler h:
+                case PointerEventKind.Drag when c is IDragHandler h:
                     h.OnDrag(_data);
                     break;
-                case PointerEvent.EndDrag when c is IEndDragHandler h:
+                case PointerEventKind.EndDrag when c is IEndDragHandler h:
                     h.OnEndDrag(_data);
                     break;
-                case PointerEvent.Scroll when c is IScrollHandler h:
+                case PointerEventKind.Scroll when c is IScrollHandler h:
                     h.OnScroll(_data);
                     break;
             }
@@ -324,17 +324,5 @@ public sealed class InputRouter
             if (down && c is IWorldPointerDownHandler d) d.OnWorldPointerDown();
             else if (!down && c is IWorldPointerUpHandler u) u.OnWorldPointerUp();
         }
-    }
-
-    private enum PointerEvent
-    {
-        Down,
-        Up,
-        Click,
-        InitializePotentialDrag,
-        BeginDrag,
-        Drag,
-        EndDrag,
-        Scroll,
     }
 }

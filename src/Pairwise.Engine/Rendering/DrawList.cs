@@ -13,7 +13,7 @@ public sealed class DrawList
 {
     private DrawCommand[] _commands = new DrawCommand[256];
     private DrawVertex[] _vertices = new DrawVertex[1024];
-    private SortEntry[] _sort = new SortEntry[256];
+    private SpriteSortEntry[] _sort = new SpriteSortEntry[256];
     private int _commandCount;
     private int _vertexCount;
     private int _viewWidth;
@@ -69,7 +69,7 @@ public sealed class DrawList
             SpriteCorners(sprite, m, c);
             if (!Rect.Bounds(c[0], c[1], c[2], c[3]).Overlaps(view)) continue;
             if (count == _sort.Length) Array.Resize(ref _sort, count * 2);
-            _sort[count++] = new SortEntry(SortKey(r), r.Sequence, r, m);
+            _sort[count++] = new SpriteSortEntry(SortKey(r), r.Sequence, r, m);
         }
         var entries = _sort.AsSpan(0, count);
         entries.Sort();
@@ -175,14 +175,5 @@ public sealed class DrawList
     {
         if (_commandCount == _commands.Length) Array.Resize(ref _commands, _commands.Length * 2);
         _commands[_commandCount++] = command;
-    }
-
-    private readonly record struct SortEntry(long Key, int Sequence, SpriteRenderer Renderer, Matrix3x2 Matrix) : IComparable<SortEntry>
-    {
-        public int CompareTo(SortEntry other)
-        {
-            var c = Key.CompareTo(other.Key);
-            return c != 0 ? c : Sequence.CompareTo(other.Sequence);
-        }
     }
 }
