@@ -8,6 +8,12 @@ public static class SortingLayers
 {
     public const int Default = 0;
     public const int Floor1 = 1;
+    public const int Floor2 = 2;
+    public const int Floor3 = 3;
+    public const int Floor4 = 4;
+    public const int Floor5 = 5;
+    public const int Floor6 = 6;
+    public const int Floor7 = 7;
     public const int Floor8 = 8;
     public const int Tut = 9;
     public const int Move = 10;
