@@ -21,15 +21,20 @@ public sealed class ArtLibrary
         _contentRoot = contentRoot;
     }
 
+    /// <summary>The sprite of a stretchable shape (buttons, panels, bars), with the shapes' nine-slice border.</summary>
+    public Sprite GetSliced(string relativePath) =>
+        Get(relativePath, Sprite.DefaultPixelsPerUnit, new System.Numerics.Vector4(ArtPaths.NineSliceBorder));
+
     /// <summary>The sprite of a picture, by its path relative to the content folder.</summary>
-    public Sprite Get(string relativePath, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit)
+    public Sprite Get(string relativePath, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit,
+        System.Numerics.Vector4 border = default)
     {
         if (_sprites.TryGetValue(relativePath, out var sprite)) return sprite;
         var full = Path.Combine(_contentRoot, relativePath.Replace('/', Path.DirectorySeparatorChar));
         try
         {
             var header = PngHeader.Read(full);
-            sprite = new Sprite(relativePath, header.Width, header.Height, pixelsPerUnit);
+            sprite = new Sprite(relativePath, header.Width, header.Height, pixelsPerUnit) { Border = border };
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
