@@ -1,12 +1,27 @@
 using Pairwise.Engine.Core;
+using Pairwise.Engine.Logging;
+using Pairwise.Engine.Randomness;
+using Pairwise.Game.Content;
+using Pairwise.Game.Scenes;
+using Pairwise.Game.State;
+using pelko;
 
 namespace Pairwise.Game;
 
-/// <summary>Installs the game into an engine: registers its scenes and services and loads the first scene.</summary>
+/// <summary>Installs the game into an engine: its store, content and scenes, then loads the start-up scene.</summary>
 public static class GameBootstrap
 {
     public static void Start(GameEngine engine, GameStartInfo info)
     {
-        // Filled in as the scenes arrive; a host calls this once after creating its engine.
+        Log.Verbose = info.Verbose;
+        GameRandom.InitState(info.Seed ?? Environment.TickCount);
+        Config.UseStore(info.Settings);
+        GameContent.Current = new GameContent(info.ContentDirectory);
+
+        engine.Scenes.Register(SceneNames.Startup, StartupScene.Build);
+        engine.Scenes.Register(SceneNames.LoadScene, LoadScene.Build);
+
+        FPSDisplay.Create();
+        engine.Scenes.LoadNow(SceneNames.Startup);
     }
 }

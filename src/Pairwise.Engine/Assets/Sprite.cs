@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Pairwise.Engine.Assets;
 
 /// <summary>
@@ -22,6 +24,9 @@ public sealed class Sprite
     public int Width { get; }
     public int Height { get; }
     public float PixelsPerUnit { get; }
+
+    /// <summary>Nine-slice border in pixels: X left, Y bottom, Z right, W top; zero when the sprite is not sliced.</summary>
+    public Vector4 Border { get; init; }
 
     public override string ToString() => Path;
 }

@@ -1,13 +1,328 @@
+using System.Numerics;
+using Pairwise.Engine.Core;
+using Pairwise.Engine.Physics;
+using Pairwise.Engine.Rendering;
+using Pairwise.Engine.Ui;
+
 namespace Pairwise.Engine.Input;
 
-/// <summary>Delivers queued pointer and key events at the start of a frame.</summary>
+/// <summary>
+/// Delivers the pointer and key events the host queued, at the start of the frame, in the order they came.
+/// A press goes first to the UI: the top-most enabled raycast-target image under the pointer takes it, and the
+/// events go to the first object from that image upwards that handles them (every handling component on that
+/// object is called). Only when no UI image is under the pointer does the press reach the world: the enabled
+/// collider under it nearest the camera (smallest world z; equal depths go to the higher sorting layer and order
+/// of the collider's sprite, then to the newer collider). Positions are view pixels, origin top-left, y down.
+/// </summary>
 public sealed class InputRouter
 {
+    public const float DefaultDragThreshold = 10f;
+
+    private readonly List<Collider2D> _colliders = new();
+    private readonly List<IKeyHandler> _keyHandlers = new();
+    private readonly List<IKeyHandler> _keyScratch = new();
+    private readonly PointerEventData _data = new();
+    private List<InputEvent> _queue = new();
+    private List<InputEvent> _processing = new();
+    private int _colliderSequence;
+
+    private bool _down;
+    private bool _dragging;
+    private GameObject? _upTarget;
+    private GameObject? _clickTarget;
+    private GameObject? _dragTarget;
+    private Collider2D? _pressedCollider;
+
     internal InputRouter()
     {
     }
 
+    /// <summary>Where the pointer was last seen.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool IsPointerDown => _down;
+
+    /// <summary>Pixels the pointer may travel during a press before it counts as a drag (and is no longer a click).</summary>
+    public float DragThreshold { get; set; } = DefaultDragThreshold;
+
+    public void QueuePointerDown(Vector2 position) => _queue.Add(new InputEvent(InputEventKind.PointerDown, position, 0f, Key.None));
+    public void QueuePointerMove(Vector2 position) => _queue.Add(new InputEvent(InputEventKind.PointerMove, position, 0f, Key.None));
+    public void QueuePointerUp(Vector2 position) => _queue.Add(new InputEvent(InputEventKind.PointerUp, position, 0f, Key.None));
+
+    /// <summary>A press and release at one place, delivered in the same frame.</summary>
+    public void QueueTap(Vector2 position)
+    {
+        QueuePointerDown(position);
+        QueuePointerUp(position);
+    }
+
+    /// <summary>Wheel movement in notches; positive scrolls up.</summary>
+    public void QueueScroll(Vector2 position, float notches) => _queue.Add(new InputEvent(InputEventKind.Scroll, position, notches, Key.None));
+
+    public void QueueKey(Key key) => _queue.Add(new InputEvent(InputEventKind.Key, PointerPosition, 0f, key));
+
+    public void AddKeyHandler(IKeyHandler handler)
+    {
+        if (!_keyHandlers.Contains(handler)) _keyHandlers.Add(handler);
+    }
+
+    public void RemoveKeyHandler(IKeyHandler handler) => _keyHandlers.Remove(handler);
+
+    public bool IsPointerOverUI() => IsPointerOverUI(PointerPosition);
+
+    /// <summary>Whether any raycast-target UI image lies under the position (what keeps a press off the world).</summary>
+    public bool IsPointerOverUI(Vector2 position) => RaycastUI(position) is not null;
+
+    /// <summary>The top-most raycast-target image under the position, after bringing layouts up to date.</summary>
+    public Image? RaycastUI(Vector2 position)
+    {
+        var world = RenderWorld.Current;
+        world.UpdateLayouts();
+        return UiRaycaster.Raycast(world, position);
+    }
+
+    /// <summary>The collider a world press at the position would reach, ignoring the UI.</summary>
+    public Collider2D? RaycastWorld(Vector2 position)
+    {
+        var camera = RenderWorld.Current.MainCamera;
+        if (camera is null) return null;
+        var point = camera.ScreenToWorld(position);
+        Collider2D? best = null;
+        var bestDistance = 0f;
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!c.IsActiveAndEnabled || !c.OverlapPoint(point)) continue;
+            var distance = camera.DistanceTo(c.Transform.Position.Z);
+            if (best is null || distance < bestDistance || (distance == bestDistance && DrawsAbove(c, best)))
+            {
+                best = c;
+                bestDistance = distance;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>What a press at the position would reach.</summary>
+    public PointerHit HitTest(Vector2 position)
+    {
+        var image = RaycastUI(position);
+        return image is not null ? new PointerHit(image, null) : new PointerHit(null, RaycastWorld(position));
+    }
+
+    internal int NextColliderSequence() => ++_colliderSequence;
+    internal void Add(Collider2D c) => _colliders.Add(c);
+    internal void Remove(Collider2D c) => _colliders.Remove(c);
+
     internal void Process()
     {
+        if (_queue.Count == 0) return;
+        // Events queued by handlers wait for the next frame.
+        (_queue, _processing) = (_processing, _queue);
+        for (var i = 0; i < _processing.Count; i++)
+        {
+            var e = _processing[i];
+            switch (e.Kind)
+            {
+                case InputEventKind.PointerDown:
+                    if (_down) Release(PointerPosition);
+                    Press(e.Position);
+                    break;
+                case InputEventKind.PointerMove:
+                    Move(e.Position);
+                    break;
+                case InputEventKind.PointerUp:
+                    if (!_down)
+                    {
+                        PointerPosition = e.Position;
+                        break;
+                    }
+                    if (e.Position != PointerPosition) Move(e.Position);
+                    Release(e.Position);
+                    break;
+                case InputEventKind.Scroll:
+                    Scroll(e.Position, e.Scroll);
+                    break;
+                case InputEventKind.Key:
+                    DispatchKey(e.Key);
+                    break;
+            }
+        }
+        _processing.Clear();
+    }
+
+    private void Press(Vector2 position)
+    {
+        _down = true;
+        _dragging = false;
+        PointerPosition = position;
+        _data.Position = position;
+        _data.PressPosition = position;
+        _data.Delta = Vector2.Zero;
+        _data.ScrollDelta = 0f;
+        _data.IsDragging = false;
+
+        var image = RaycastUI(position);
+        if (image is not null)
+        {
+            var go = image.GameObject;
+            var downTarget = FindHandler(go, PointerEventKind.Down);
+            _upTarget = FindHandler(go, PointerEventKind.Up);
+            _clickTarget = FindHandler(go, PointerEventKind.Click);
+            _dragTarget = FindHandler(go, PointerEventKind.Drag);
+            if (downTarget is not null) Send(downTarget, PointerEventKind.Down);
+            if (_dragTarget is not null) Send(_dragTarget, PointerEventKind.InitializePotentialDrag);
+            return;
+        }
+        _pressedCollider = RaycastWorld(position);
+        if (_pressedCollider is not null) SendWorld(_pressedCollider.GameObject, down: true);
+    }
+
+    private void Move(Vector2 position)
+    {
+        _data.Delta = position - PointerPosition;
+        _data.Position = position;
+        PointerPosition = position;
+        if (!_down) return;
+        if (!_dragging && Vector2.Distance(position, _data.PressPosition) > DragThreshold)
+        {
+            _dragging = true;
+            _data.IsDragging = true;
+            if (_dragTarget is not null) Send(_dragTarget, PointerEventKind.BeginDrag);
+        }
+        if (_dragging && _dragTarget is not null) Send(_dragTarget, PointerEventKind.Drag);
+    }
+
+    private void Release(Vector2 position)
+    {
+        _data.Position = position;
+        _data.Delta = Vector2.Zero;
+        var up = _upTarget;
+        var click = _clickTarget;
+        var drag = _dragTarget;
+        var collider = _pressedCollider;
+        var dragging = _dragging;
+        _down = false;
+        _dragging = false;
+        _upTarget = _clickTarget = _dragTarget = null;
+        _pressedCollider = null;
+
+        if (up is not null) Send(up, PointerEventKind.Up);
+        if (!dragging && click is not null && RaycastUI(position) is { } image && FindHandler(image.GameObject, PointerEventKind.Click) == click)
+            Send(click, PointerEventKind.Click);
+        if (dragging && drag is not null) Send(drag, PointerEventKind.EndDrag);
+        if (collider is not null) SendWorld(collider.GameObject, down: false);
+        _data.IsDragging = false;
+    }
+
+    private void Scroll(Vector2 position, float notches)
+    {
+        _data.Delta = position - PointerPosition;
+        PointerPosition = position;
+        _data.Position = position;
+        if (RaycastUI(position) is not { } image) return;
+        if (FindHandler(image.GameObject, PointerEventKind.Scroll) is not { } target) return;
+        _data.ScrollDelta = notches;
+        Send(target, PointerEventKind.Scroll);
+        _data.ScrollDelta = 0f;
+    }
+
+    private void DispatchKey(Key key)
+    {
+        _keyScratch.Clear();
+        _keyScratch.AddRange(_keyHandlers);
+        for (var i = _keyScratch.Count - 1; i >= 0; i--)
+            if (_keyHandlers.Contains(_keyScratch[i]) && _keyScratch[i].OnKeyPressed(key)) break;
+        _keyScratch.Clear();
+    }
+
+    private static bool DrawsAbove(Collider2D a, Collider2D b)
+    {
+        var ra = a.GameObject.GetComponentInChildren<SpriteRenderer>();
+        var rb = b.GameObject.GetComponentInChildren<SpriteRenderer>();
+        var layerA = ra?.SortingLayerId ?? -1;
+        var layerB = rb?.SortingLayerId ?? -1;
+        if (layerA != layerB) return layerA > layerB;
+        var orderA = ra?.SortingOrder ?? int.MinValue;
+        var orderB = rb?.SortingOrder ?? int.MinValue;
+        if (orderA != orderB) return orderA > orderB;
+        return a.Sequence > b.Sequence;
+    }
+
+    private static GameObject? FindHandler(GameObject from, PointerEventKind kind)
+    {
+        for (var t = from.Transform; t is not null; t = t.Parent)
+            if (Handles(t.GameObject, kind)) return t.GameObject;
+        return null;
+    }
+
+    private static bool Handles(GameObject go, PointerEventKind kind)
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsActiveAndEnabled) continue;
+            var handles = kind switch
+            {
+                PointerEventKind.Down => c is IPointerDownHandler,
+                PointerEventKind.Up => c is IPointerUpHandler,
+                PointerEventKind.Click => c is IPointerClickHandler,
+                PointerEventKind.Drag => c is IDragHandler or IBeginDragHandler or IEndDragHandler or IInitializePotentialDragHandler,
+                PointerEventKind.Scroll => c is IScrollHandler,
+                _ => false,
+            };
+            if (handles) return true;
+        }
+        return false;
+    }
+
+    private void Send(GameObject go, PointerEventKind kind)
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsActiveAndEnabled) continue;
+            switch (kind)
+            {
+                case PointerEventKind.Down when c is IPointerDownHandler h:
+                    h.OnPointerDown(_data);
+                    break;
+                case PointerEventKind.Up when c is IPointerUpHandler h:
+                    h.OnPointerUp(_data);
+                    break;
+                case PointerEventKind.Click when c is IPointerClickHandler h:
+                    h.OnPointerClick(_data);
+                    break;
+                case PointerEventKind.InitializePotentialDrag when c is IInitializePotentialDragHandler h:
+                    h.OnInitializePotentialDrag(_data);
+                    break;
+                case PointerEventKind.BeginDrag when c is IBeginDragHandler h:
+                    h.OnBeginDrag(_data);
+                    break;
+                case PointerEventKind.Drag when c is IDragHandler h:
+                    h.OnDrag(_data);
+                    break;
+                case PointerEventKind.EndDrag when c is IEndDragHandler h:
+                    h.OnEndDrag(_data);
+                    break;
+                case PointerEventKind.Scroll when c is IScrollHandler h:
+                    h.OnScroll(_data);
+                    break;
+            }
+        }
+    }
+
+    private static void SendWorld(GameObject go, bool down)
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsActiveAndEnabled) continue;
+            if (down && c is IWorldPointerDownHandler d) d.OnWorldPointerDown();
+            else if (!down && c is IWorldPointerUpHandler u) u.OnWorldPointerUp();
+        }
     }
 }

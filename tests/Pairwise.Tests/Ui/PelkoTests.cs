@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pairwise.Engine.Core;
+using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Randomness;
 using pelko;
 

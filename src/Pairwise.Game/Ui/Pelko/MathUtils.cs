@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pairwise.Engine.Core;
+using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Randomness;
 
 namespace pelko;
@@ -114,7 +114,7 @@ public static class MathUtils
     public static bool checkLineIntersect(Vector2 pLineStart, Vector2 pLineEnd, Rect pRect)
     {
         var (x1, y1, x2, y2) = (pLineStart.X, pLineStart.Y, pLineEnd.X, pLineEnd.Y);
-        var (x, y, xMax, yMax) = (pRect.x, pRect.y, pRect.xMax, pRect.yMax);
+        var (x, y, xMax, yMax) = (pRect.X, pRect.Y, pRect.XMax, pRect.YMax);
         return lineLine(x1, y1, x2, y2, x, yMax, xMax, yMax)
                || lineLine(x1, y1, x2, y2, x, yMax, x, y)
                || lineLine(x1, y1, x2, y2, x, y, xMax, y)
@@ -177,8 +177,8 @@ public static class MathUtils
         }
         if (pToAngle - pFromAngle != 360f)
         {
-            if (pRightSide && !(c.X < pRect.xMax)) return false;
-            if (!pRightSide && !(c.X > pRect.xMin)) return false;
+            if (pRightSide && !(c.X < pRect.XMax)) return false;
+            if (!pRightSide && !(c.X > pRect.XMin)) return false;
             var anyCorner = false;
             foreach (var corner in Corners(pRect))
             {
@@ -204,14 +204,14 @@ public static class MathUtils
     /// <summary>Top, left, bottom, right.</summary>
     private static (Vector2, Vector2)[] Edges(Rect r) => new[]
     {
-        (new Vector2(r.x, r.yMax), new Vector2(r.xMax, r.yMax)),
-        (new Vector2(r.x, r.yMax), new Vector2(r.x, r.y)),
-        (new Vector2(r.x, r.y), new Vector2(r.xMax, r.y)),
-        (new Vector2(r.xMax, r.y), new Vector2(r.xMax, r.yMax)),
+        (new Vector2(r.X, r.YMax), new Vector2(r.XMax, r.YMax)),
+        (new Vector2(r.X, r.YMax), new Vector2(r.X, r.Y)),
+        (new Vector2(r.X, r.Y), new Vector2(r.XMax, r.Y)),
+        (new Vector2(r.XMax, r.Y), new Vector2(r.XMax, r.YMax)),
     };
 
     private static Vector2[] Corners(Rect r) => new[]
     {
-        new Vector2(r.x, r.yMax), new Vector2(r.xMax, r.yMax), new Vector2(r.x, r.y), new Vector2(r.xMax, r.y),
+        new Vector2(r.X, r.YMax), new Vector2(r.XMax, r.YMax), new Vector2(r.X, r.Y), new Vector2(r.XMax, r.Y),
     };
 }

@@ -1,0 +1,7 @@
+namespace Pairwise.Engine.Input;
+
+/// <summary>The dragging pointer was released.</summary>
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

@@ -1,0 +1,10 @@
+namespace Pairwise.Engine.Input;
+
+internal enum InputEventKind
+{
+    PointerDown,
+    PointerMove,
+    PointerUp,
+    Scroll,
+    Key,
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Pairwise.Engine.Core;
+using Pairwise.Engine.Rendering;
+
+namespace Pairwise.Engine.Physics;
+
+/// <summary>
+/// A tagged box that reports overlaps with other areas (see <see cref="TriggerWorld"/>). Its world box is the
+/// axis-aligned bounds of the local box as the object's transform places it, so it shrinks to nothing with a
+/// scale of zero.
+/// </summary>
+public sealed class TriggerArea2D : Component
+{
+    private Vector2 _size = Vector2.One;
+    private Vector2 _offset;
+    private TriggerWorld? _world;
+
+    public string Tag { get; set; } = "Untagged";
+
+    public Vector2 Size
+    {
+        get => _size;
+        set
+        {
+            if (_size == value) return;
+            _size = value;
+            ShapeVersion++;
+        }
+    }
+
+    /// <summary>Centre of the box relative to the object, in its local units.</summary>
+    public Vector2 Offset
+    {
+        get => _offset;
+        set
+        {
+            if (_offset == value) return;
+            _offset = value;
+            ShapeVersion++;
+        }
+    }
+
+    public Rect WorldBounds
+    {
+        get
+        {
+            var m = Transform.WorldMatrix;
+            var half = _size * 0.5f;
+            return Rect.Bounds(
+                Vector2.Transform(_offset + new Vector2(-half.X, -half.Y), m),
+                Vector2.Transform(_offset + new Vector2(-half.X, half.Y), m),
+                Vector2.Transform(_offset + new Vector2(half.X, half.Y), m),
+                Vector2.Transform(_offset + new Vector2(half.X, -half.Y), m));
+        }
+    }
+
+    internal int ShapeVersion { get; private set; }
+    internal int Slot { get; set; } = -1;
+
+    protected internal override void OnEnable()
+    {
+        _world = GameEngine.Require().Triggers;
+        _world.Add(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        _world?.Remove(this);
+        _world = null;
+    }
+
+    protected internal override void OnCloned(Component source)
+    {
+        _world = null;
+        Slot = -1;
+    }
+}

@@ -1,0 +1,179 @@
+using System.Numerics;
+using Pairwise.Engine.Core;
+using Pairwise.Engine.Ui;
+
+namespace Pairwise.Engine.Rendering;
+
+/// <summary>
+/// What to draw this frame, back to front: the world's visible sprites through the main camera (sorting layer,
+/// then order in layer, then age), then every canvas in canvas order with its UI in hierarchy order. The host
+/// keeps one and calls <see cref="Build()"/> once per frame; its buffers are reused, so a steady frame allocates nothing.
+/// </summary>
+public sealed class DrawList
+{
+    private DrawCommand[] _commands = new DrawCommand[256];
+    private DrawVertex[] _vertices = new DrawVertex[1024];
+    private SpriteSortEntry[] _sort = new SpriteSortEntry[256];
+    private int _commandCount;
+    private int _vertexCount;
+    private int _viewWidth;
+    private int _viewHeight;
+
+    public ReadOnlySpan<DrawCommand> Commands => _commands.AsSpan(0, _commandCount);
+    public ReadOnlySpan<DrawVertex> Vertices => _vertices.AsSpan(0, _vertexCount);
+
+    /// <summary>The first this many commands are world sprites; the UI follows.</summary>
+    public int WorldCommandCount { get; private set; }
+
+    /// <summary>The main camera's background colour (black without a camera), to clear the view with.</summary>
+    public Color Background { get; private set; } = Color.Black;
+
+    public int ViewWidth => _viewWidth;
+    public int ViewHeight => _viewHeight;
+
+    public void Build() => Build(RenderWorld.Current);
+
+    public void Build(RenderWorld world)
+    {
+        _commandCount = 0;
+        _vertexCount = 0;
+        _viewWidth = world.ViewWidth;
+        _viewHeight = world.ViewHeight;
+        var camera = world.MainCamera;
+        Background = camera?.BackgroundColor ?? Color.Black;
+        if (camera is not null) BuildWorld(world, camera);
+        WorldCommandCount = _commandCount;
+
+        world.UpdateLayouts();
+        var canvases = world.RootCanvases();
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            var view = new Rect(0f, 0f, _viewWidth, _viewHeight);
+            Visit(canvas.Transform, canvas.RootNode(), canvas.CanvasToScreenMatrix, canvas.ReferencePixelsPerUnit, 1f, view, false);
+        }
+    }
+
+    private void BuildWorld(RenderWorld world, Camera camera)
+    {
+        var toScreen = camera.WorldToScreenMatrix(_viewWidth, _viewHeight);
+        var view = new Rect(0f, 0f, _viewWidth, _viewHeight);
+        var renderers = world.Renderers;
+        Span<Vector2> c = stackalloc Vector2[4];
+        var count = 0;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Sprite is not { } sprite || r.Color.A <= 0f || !r.IsActiveAndEnabled) continue;
+            var m = r.Transform.WorldMatrix * toScreen;
+            SpriteCorners(sprite, m, c);
+            if (!Rect.Bounds(c[0], c[1], c[2], c[3]).Overlaps(view)) continue;
+            if (count == _sort.Length) Array.Resize(ref _sort, count * 2);
+            _sort[count++] = new SpriteSortEntry(SortKey(r), r.Sequence, r, m);
+        }
+        var entries = _sort.AsSpan(0, count);
+        entries.Sort();
+        for (var i = 0; i < count; i++)
+        {
+            var e = entries[i];
+            var r = e.Renderer;
+            var sprite = r.Sprite!;
+            SpriteCorners(sprite, e.Matrix, c);
+            float u0 = r.FlipX ? 1f : 0f, u1 = 1f - u0;
+            float v0 = r.FlipY ? 1f : 0f, v1 = 1f - v0;
+            var first = _vertexCount;
+            EnsureVertices(4);
+            _vertices[_vertexCount++] = new DrawVertex(c[0], new Vector2(u0, v0));
+            _vertices[_vertexCount++] = new DrawVertex(c[1], new Vector2(u1, v0));
+            _vertices[_vertexCount++] = new DrawVertex(c[2], new Vector2(u1, v1));
+            _vertices[_vertexCount++] = new DrawVertex(c[3], new Vector2(u0, v1));
+            var size = new Vector2(sprite.Width, sprite.Height) / sprite.PixelsPerUnit;
+            AddCommand(new DrawCommand(DrawCommandKind.Quads, r, sprite, r.Color, first, 4, e.Matrix,
+                new Rect(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y), false, default));
+        }
+        // Drop the references so destroyed renderers are not kept alive by the buffer.
+        entries.Clear();
+    }
+
+    /// <summary>Upper-left, upper-right, lower-right, lower-left of the sprite centred on its object.</summary>
+    private static void SpriteCorners(Assets.Sprite sprite, Matrix3x2 m, Span<Vector2> c)
+    {
+        var hw = sprite.Width * 0.5f / sprite.PixelsPerUnit;
+        var hh = sprite.Height * 0.5f / sprite.PixelsPerUnit;
+        c[0] = Vector2.Transform(new Vector2(-hw, hh), m);
+        c[1] = Vector2.Transform(new Vector2(hw, hh), m);
+        c[2] = Vector2.Transform(new Vector2(hw, -hh), m);
+        c[3] = Vector2.Transform(new Vector2(-hw, -hh), m);
+    }
+
+    private static long SortKey(SpriteRenderer r) => ((long)r.SortingLayerId << 32) | ((uint)r.SortingOrder ^ 0x8000_0000u);
+
+    private void Visit(Transform t, in UiNode node, Matrix3x2 canvasToScreen, float referencePpu, float alpha, Rect clip, bool clipped)
+    {
+        var components = t.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsActiveAndEnabled) continue;
+            if (c is CanvasGroup group) alpha *= group.Alpha;
+            else if (c is RectMask2D)
+            {
+                clip = clip.Intersect(ScreenBounds(node, canvasToScreen));
+                clipped = true;
+            }
+        }
+        if (alpha <= 0f || clip.IsEmpty) return;
+
+        var toScreen = node.ToCanvas * canvasToScreen;
+        var visible = !node.Rect.IsEmpty && ScreenBounds(node, canvasToScreen).Overlaps(clip);
+        for (var i = 0; visible && i < components.Count; i++)
+        {
+            if (components[i] is not Graphic g || !g.IsActiveAndEnabled) continue;
+            var color = g.DrawColor;
+            color = color.WithAlpha(color.A * alpha);
+            if (color.A <= 0f) continue;
+            if (g is Image image) AddImage(image, node.Rect, toScreen, referencePpu, color, clipped, clip);
+            else if (g is Text text && text.Value.Length > 0)
+                AddCommand(new DrawCommand(DrawCommandKind.Text, text, null, color, _vertexCount, 0, toScreen, node.Rect, clipped, clip));
+        }
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            if (child.GameObject.ActiveInHierarchy) Visit(child, UiTree.Child(node, child), canvasToScreen, referencePpu, alpha, clip, clipped);
+        }
+    }
+
+    private void AddImage(Image image, Rect rect, Matrix3x2 toScreen, float referencePpu, Color color, bool clipped, Rect clip)
+    {
+        Span<Vector2> positions = stackalloc Vector2[ImageGeometry.MaxVertices];
+        Span<Vector2> uvs = stackalloc Vector2[ImageGeometry.MaxVertices];
+        var n = ImageGeometry.Build(image, rect, referencePpu, positions, uvs);
+        if (n == 0) return;
+        EnsureVertices(n);
+        var first = _vertexCount;
+        for (var i = 0; i < n; i++) _vertices[_vertexCount++] = new DrawVertex(Vector2.Transform(positions[i], toScreen), uvs[i]);
+        AddCommand(new DrawCommand(DrawCommandKind.Quads, image, image.Sprite, color, first, n, toScreen, rect, clipped, clip));
+    }
+
+    private static Rect ScreenBounds(in UiNode node, Matrix3x2 canvasToScreen)
+    {
+        var m = node.ToCanvas * canvasToScreen;
+        var r = node.Rect;
+        return Rect.Bounds(
+            Vector2.Transform(new Vector2(r.XMin, r.YMin), m),
+            Vector2.Transform(new Vector2(r.XMin, r.YMax), m),
+            Vector2.Transform(new Vector2(r.XMax, r.YMax), m),
+            Vector2.Transform(new Vector2(r.XMax, r.YMin), m));
+    }
+
+    private void EnsureVertices(int more)
+    {
+        if (_vertexCount + more > _vertices.Length) Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _vertexCount + more));
+    }
+
+    private void AddCommand(in DrawCommand command)
+    {
+        if (_commandCount == _commands.Length) Array.Resize(ref _commands, _commands.Length * 2);
+        _commands[_commandCount++] = command;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Pairwise.Engine.Ui;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial360,
+}

@@ -1,0 +1,11 @@
+namespace Pairwise.Game.Scenes;
+
+/// <summary>The names scenes are registered and loaded by.</summary>
+public static class SceneNames
+{
+    /// <summary>The first scene the game loads: engine settings, then on to the loading scene.</summary>
+    public const string Startup = "Startup";
+    public const string LoadScene = "LoadScene";
+    public const string Play = "Play";
+    public const string Menu = "Menu";
+}
