@@ -1,3 +1,4 @@
+using System.Runtime;
 using Pairwise.Desktop.Audio;
 using Pairwise.Desktop.Data;
 using Pairwise.Desktop.Hosting;
@@ -18,6 +19,9 @@ public static class Program
     public const int ExitUsage = 2;
 
     public const string SettingsFileName = "settings.json";
+
+    /// <summary>The methods compiled during the last start, compiled ahead on spare cores at the next one.</summary>
+    public const string JitProfileFileName = "pairwise.jitprofile";
 
     public static int Main(string[] args)
     {
@@ -53,6 +57,8 @@ public static class Program
             return ExitError;
         }
 
+        ProfileOptimization.SetProfileRoot(dataDirectory);
+        ProfileOptimization.StartProfile(JitProfileFileName);
         Log.AddSink(logFile);
         var console = options.Verbose ? new ConsoleLogSink() : null;
         if (console is not null) Log.AddSink(console);
@@ -86,19 +92,22 @@ public static class Program
             throw new InvalidOperationException("there is no display to open a window on (DISPLAY is not set); use --headless to run without one");
 
         var contentDirectory = ContentRoot.Require();
+        // Neither needs a window, so both load while the window and its device are created.
+        var fontsLoading = Task.Run(() => FontLibrary.Load());
+        var atlasPixels = options.Headless ? null : Task.Run(() => AtlasPixels.Load(contentDirectory));
         var settings = new FileSettingsStore(Path.Combine(dataDirectory, SettingsFileName));
-        if (options.Headless)
+        using var fonts = fontsLoading.GetAwaiter().GetResult();
+        var measurer = new FontTextMeasurer(fonts);
+        if (atlasPixels is null)
         {
-            using var session = new GameSession(options, dataDirectory, contentDirectory, settings, new SilentAudioBackend());
+            using var session = new GameSession(options, dataDirectory, contentDirectory, settings, new SilentAudioBackend(), measurer);
             HeadlessRun.Run(session);
             return;
         }
 
-        // Decoding the images needs no window, so it runs while the window and its device are created.
-        var atlasPixels = Task.Run(() => AtlasPixels.Load(contentDirectory));
         using var audio = new MonoGameAudioBackend(contentDirectory);
-        using (var session = new GameSession(options, dataDirectory, contentDirectory, settings, audio))
-        using (var game = new PairwiseGame(session, options, atlasPixels))
+        using (var session = new GameSession(options, dataDirectory, contentDirectory, settings, audio, measurer))
+        using (var game = new PairwiseGame(session, options, atlasPixels, fonts))
         {
             game.Run();
         }

@@ -1,7 +1,7 @@
 using Pairwise.Desktop.Options;
 using Pairwise.Engine.Audio;
 using Pairwise.Engine.Core;
-using Pairwise.Engine.Randomness;
+using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Settings;
 using Pairwise.Game;
 
@@ -15,11 +15,14 @@ internal sealed class GameSession : IDisposable
 {
     private readonly HostOptions _options;
     private readonly IAudioBackend _audio;
+    private readonly ITextMeasurer _textMeasurer;
 
-    public GameSession(HostOptions options, string dataDirectory, string contentDirectory, ISettingsStore settings, IAudioBackend audio)
+    public GameSession(HostOptions options, string dataDirectory, string contentDirectory, ISettingsStore settings,
+        IAudioBackend audio, ITextMeasurer textMeasurer)
     {
         _options = options;
         _audio = audio;
+        _textMeasurer = textMeasurer;
         DataDirectory = dataDirectory;
         ContentDirectory = contentDirectory;
         Settings = settings;
@@ -31,6 +34,9 @@ internal sealed class GameSession : IDisposable
     public string ContentDirectory { get; }
     public ISettingsStore Settings { get; }
 
+    /// <summary>What the engine shows; the host sets its view size and draws it.</summary>
+    public RenderWorld World => RenderWorld.Current;
+
     /// <summary>True once the run has lasted its --exit-after seconds on the engine's unscaled clock (never without the option).</summary>
     public bool ExitTimeReached =>
         _options.ExitAfter is { } limit && Engine.Time.FrameCount > 0 && Engine.Time.RealtimeAsDouble + 1e-9 >= limit;
@@ -39,7 +45,7 @@ internal sealed class GameSession : IDisposable
     public void Start()
     {
         AudioSystem.Backend = _audio;
-        if (_options.Seed is { } seed) GameRandom.InitState(seed);
+        World.TextMeasurer = _textMeasurer;
         GameBootstrap.Start(Engine, new GameStartInfo
         {
             ContentDirectory = ContentDirectory,

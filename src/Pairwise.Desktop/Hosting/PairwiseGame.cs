@@ -18,6 +18,8 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
 {
     private readonly GameSession _session;
     private readonly Task<AtlasPixels> _atlasPixels;
+    private readonly FontLibrary _fonts;
+    private readonly PointerInput _pointer = new();
     private readonly HostOptions _options;
     private readonly GraphicsDeviceManager _graphics;
     private readonly HostKeys _keys = new();
@@ -31,10 +33,11 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
     private Point _windowedSize;
 
     /// <param name="atlasPixels">The decoded images, being prepared off the main thread while the window opens.</param>
-    public PairwiseGame(GameSession session, HostOptions options, Task<AtlasPixels> atlasPixels)
+    public PairwiseGame(GameSession session, HostOptions options, Task<AtlasPixels> atlasPixels, FontLibrary fonts)
     {
         _session = session;
         _atlasPixels = atlasPixels;
+        _fonts = fonts;
         _options = options;
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -56,6 +59,9 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
         _graphics.PreferredBackBufferHeight = height;
         _graphics.ApplyChanges();
         Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.KeyDown += (_, e) => _keys.OnKeyDown(e.Key);
+        Window.KeyUp += (_, e) => _keys.OnKeyUp(e.Key);
+        Deactivated += (_, _) => _keys.ReleaseAll();
         base.Initialize();
     }
 
@@ -65,8 +71,9 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
         var pixels = _atlasPixels.GetAwaiter().GetResult();
         var waitedMs = waited.ElapsedMilliseconds;
         var atlas = SpriteAtlas.Upload(GraphicsDevice, _session.ContentDirectory, pixels);
-        _renderer = new FrameRenderer(GraphicsDevice, atlas);
+        _renderer = new FrameRenderer(GraphicsDevice, atlas, _fonts);
         Log.Info($"Atlas: {atlas.ImageCount} images on {atlas.PageCount} pages (waited {waitedMs} ms for decoding, uploaded in {waited.ElapsedMilliseconds - waitedMs} ms).");
+        UpdateViewSize();
         _session.Start();
         ApplyFrameRate();
         _clock.Start();
@@ -80,9 +87,13 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
         var elapsed = now - _lastUpdate;
         _lastUpdate = now;
 
-        if (IsActive) _keys.Update(Keyboard.GetState());
+        var view = UpdateViewSize();
+        var input = _session.Engine.Input;
+        _keys.BeginFrame();
         if (_keys.FullscreenToggled) ToggleFullscreen();
         if (_keys.ScreenshotRequested) _screenshotRequested = true;
+        _keys.QueueGameKeys(input);
+        _pointer.Update(Mouse.GetState(), view, IsActive, input);
 
         _session.Engine.Step(elapsed);
         ApplyFrameRate();
@@ -92,8 +103,7 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
-        var parameters = GraphicsDevice.PresentationParameters;
-        _renderer!.Draw(_session.Engine, ViewFit.Compute(parameters.BackBufferWidth, parameters.BackBufferHeight));
+        _renderer!.Draw(_session.World, CurrentView());
 
         if (_screenshotRequested)
         {
@@ -120,6 +130,22 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
         {
             Log.Warning(e.Message);
         }
+    }
+
+    private ViewRect CurrentView()
+    {
+        var parameters = GraphicsDevice.PresentationParameters;
+        return ViewFit.Compute(parameters.BackBufferWidth, parameters.BackBufferHeight);
+    }
+
+    /// <summary>Tells the engine the size of the game's view (kept while the window is minimised to nothing).</summary>
+    private ViewRect UpdateViewSize()
+    {
+        var view = CurrentView();
+        var world = _session.World;
+        if (view.Width > 0 && view.Height > 0 && (view.Width != world.ViewWidth || view.Height != world.ViewHeight))
+            world.SetViewSize(view.Width, view.Height);
+        return view;
     }
 
     /// <summary>Follows the game's target frame rate; 0 or less runs unpaced.</summary>

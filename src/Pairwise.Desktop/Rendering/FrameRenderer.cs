@@ -1,38 +1,96 @@
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Pairwise.Desktop.Windowing;
-using Pairwise.Engine.Core;
-using XnaColor = Microsoft.Xna.Framework.Color;
+using Pairwise.Engine.Rendering;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+using XnaVector3 = Microsoft.Xna.Framework.Vector3;
 
 namespace Pairwise.Desktop.Rendering;
 
-/// <summary>Draws one frame of the engine's scene into the game's view of the window, with the bars around it.</summary>
+/// <summary>
+/// Draws one frame of the engine's draw list into the game's view of the window: the bars and the view are filled
+/// with the main camera's background, then the world sprites and the canvases, in the list's order.
+/// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
     private readonly GraphicsDevice _device;
-    private readonly SpriteBatch _batch;
+    private readonly QuadBatch _batch;
+    private readonly TextDrawer _text;
+    private readonly DrawList _drawList = new();
 
-    public FrameRenderer(GraphicsDevice device, SpriteAtlas atlas)
+    public FrameRenderer(GraphicsDevice device, SpriteAtlas atlas, FontLibrary fonts)
     {
         _device = device;
         Atlas = atlas;
-        _batch = new SpriteBatch(device);
+        _batch = new QuadBatch(device);
+        _text = new TextDrawer(fonts, _batch);
     }
 
     public SpriteAtlas Atlas { get; }
 
-    public void Draw(GameEngine engine, ViewRect view)
+    public void Draw(RenderWorld world, ViewRect view)
     {
-        var full = new Viewport(0, 0, _device.PresentationParameters.BackBufferWidth, _device.PresentationParameters.BackBufferHeight);
-        _device.Viewport = full;
-        _device.Clear(XnaColor.Black);
-        if (view.Width <= 0 || view.Height <= 0) return;
+        var parameters = _device.PresentationParameters;
+        _device.Viewport = new Viewport(0, 0, parameters.BackBufferWidth, parameters.BackBufferHeight);
+        if (view.Width <= 0 || view.Height <= 0)
+        {
+            _device.Clear(Microsoft.Xna.Framework.Color.Black);
+            return;
+        }
+
+        _drawList.Build(world);
+        _device.Clear(TextDrawer.Premultiplied(_drawList.Background, 1f));
         _device.Viewport = new Viewport(view.X, view.Y, view.Width, view.Height);
-        _device.Viewport = full;
+        _batch.Begin(view.Width, view.Height);
+
+        var commands = _drawList.Commands;
+        var vertices = _drawList.Vertices;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref readonly var command = ref commands[i];
+            _batch.SetClip(command.IsClipped, command.IsClipped ? Scissor(command.ClipRect, view) : default);
+            if (command.Kind == DrawCommandKind.Text)
+            {
+                _text.Draw(command);
+                continue;
+            }
+
+            var region = command.Sprite is { } sprite ? Atlas.Find(sprite) : Atlas.White;
+            var texture = region.Texture;
+            var color = TextDrawer.Premultiplied(command.Color, 1f);
+            float u0 = (float)region.Source.X / texture.Width, v0 = (float)region.Source.Y / texture.Height;
+            float du = (float)region.Source.Width / texture.Width, dv = (float)region.Source.Height / texture.Height;
+            var end = command.FirstVertex + command.VertexCount - 3;
+            for (var v = command.FirstVertex; v < end; v += 4)
+            {
+                _batch.Add(texture,
+                    Vertex(vertices[v], color, u0, v0, du, dv),
+                    Vertex(vertices[v + 1], color, u0, v0, du, dv),
+                    Vertex(vertices[v + 2], color, u0, v0, du, dv),
+                    Vertex(vertices[v + 3], color, u0, v0, du, dv));
+            }
+        }
+        _batch.Flush();
+        _batch.SetClip(false, default);
+        _device.Viewport = new Viewport(0, 0, parameters.BackBufferWidth, parameters.BackBufferHeight);
     }
 
     public void Dispose()
     {
         _batch.Dispose();
         Atlas.Dispose();
+    }
+
+    private static VertexPositionColorTexture Vertex(in DrawVertex vertex, Microsoft.Xna.Framework.Color color, float u0, float v0, float du, float dv) =>
+        new(new XnaVector3(vertex.Position.X, vertex.Position.Y, 0f), color,
+            new XnaVector2(u0 + vertex.Uv.X * du, v0 + vertex.Uv.Y * dv));
+
+    private static Rectangle Scissor(Rect clip, ViewRect view)
+    {
+        var x = (int)MathF.Floor(clip.X);
+        var y = (int)MathF.Floor(clip.Y);
+        var right = (int)MathF.Ceiling(clip.X + clip.Width);
+        var bottom = (int)MathF.Ceiling(clip.Y + clip.Height);
+        return new Rectangle(view.X + x, view.Y + y, Math.Max(0, right - x), Math.Max(0, bottom - y));
     }
 }
