@@ -35,4 +35,23 @@ public sealed class WindowTests : IDisposable
         Assert.True(commonest < pixels * 0.95, $"{commonest * 100 / pixels}% of the frame is one colour");
         Assert.DoesNotContain("ERROR", File.ReadAllText(Path.Combine(_data.Path, "pairwise.log")));
     }
+
+    [SkippableFact]
+    public void The_music_of_the_first_scene_reaches_the_audio_device()
+    {
+        Skip.If(Display.MissingReason is not null, Display.MissingReason);
+        var recording = _data.File("played.wav");
+        var conf = _data.File("alsoft.conf");
+        File.WriteAllText(conf, $"[general]\ndrivers=wave\n[wave]\nfile={recording}\n");
+
+        var run = ProgramRun.Game(new[] { "--data-dir", _data.Path, "--exit-after", "3" },
+            new Dictionary<string, string?> { ["ALSOFT_CONF"] = conf });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var log = File.ReadAllText(Path.Combine(_data.Path, "pairwise.log"));
+        Skip.If(log.Contains("the game runs silent", StringComparison.Ordinal), "OpenAL could not open its wave writer here");
+        var wave = WaveFile.Read(recording);
+        Assert.True(wave.Seconds > 1.5, $"only {wave.Seconds:0.00} s were recorded");
+        Assert.True(wave.Rms(1.0, wave.Seconds) > 0.005, "the recording is silent");
+    }
 }
