@@ -11,6 +11,9 @@ internal sealed class FontLibrary : IDisposable
     public const string RegularFile = "OpenSans-Regular.ttf";
     public const string BoldFile = "OpenSans-Bold.ttf";
 
+    /// <summary>The pixel size texts are measured and laid out at, then scaled, so a layout does not depend on the window.</summary>
+    public const float MeasureSize = 100f;
+
     private readonly FontSystem _regular;
     private readonly FontSystem _bold;
 

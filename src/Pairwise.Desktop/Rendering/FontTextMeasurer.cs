@@ -4,13 +4,11 @@ using Pairwise.Engine.Rendering;
 namespace Pairwise.Desktop.Rendering;
 
 /// <summary>
-/// Measures texts with the font the host draws them with: measured at one reference pixel size and scaled,
+/// Measures texts with the font the host draws them with: measured at <see cref="FontLibrary.MeasureSize"/> and scaled,
 /// so a measure does not depend on the window's size. Lines are one font size apart, as they are drawn.
 /// </summary>
 internal sealed class FontTextMeasurer : ITextMeasurer
 {
-    private const float ReferenceSize = 100f;
-
     private readonly FontLibrary _fonts;
 
     public FontTextMeasurer(FontLibrary fonts)
@@ -21,7 +19,7 @@ internal sealed class FontTextMeasurer : ITextMeasurer
     public Vector2 Measure(string text, float fontSize, bool bold)
     {
         if (text.Length == 0) return Vector2.Zero;
-        var font = _fonts.Get(ReferenceSize, bold);
+        var font = _fonts.Get(FontLibrary.MeasureSize, bold);
         var widest = 0f;
         var lines = 0;
         var start = 0;
@@ -34,7 +32,7 @@ internal sealed class FontTextMeasurer : ITextMeasurer
             if (end < 0) break;
             start = end + 1;
         }
-        var scale = fontSize / ReferenceSize;
+        var scale = fontSize / FontLibrary.MeasureSize;
         return new Vector2(widest * scale, lines * font.LineHeight * scale);
     }
 }

@@ -12,11 +12,10 @@ internal sealed class QuadBatch : IDisposable
 {
     private const int MaxQuads = 4096;
 
-    private static readonly RasterizerState Unclipped = new() { CullMode = CullMode.None, ScissorTestEnable = false };
-    private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
-
     private readonly GraphicsDevice _device;
     private readonly BasicEffect _effect;
+    private readonly RasterizerState _unclippedState = new() { CullMode = CullMode.None, ScissorTestEnable = false };
+    private readonly RasterizerState _clippedState = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxQuads * 4];
     private readonly short[] _indices = new short[MaxQuads * 6];
     private Texture2D? _texture;
@@ -52,7 +51,7 @@ internal sealed class QuadBatch : IDisposable
         _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.None;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
-        _device.RasterizerState = Unclipped;
+        _device.RasterizerState = _unclippedState;
         _clipped = false;
         _texture = null;
         _quads = 0;
@@ -65,7 +64,7 @@ internal sealed class QuadBatch : IDisposable
         Flush();
         _clipped = clipped;
         _scissor = scissor;
-        _device.RasterizerState = clipped ? Clipped : Unclipped;
+        _device.RasterizerState = clipped ? _clippedState : _unclippedState;
         if (clipped) _device.ScissorRectangle = scissor;
     }
 
@@ -94,5 +93,10 @@ internal sealed class QuadBatch : IDisposable
         _quads = 0;
     }
 
-    public void Dispose() => _effect.Dispose();
+    public void Dispose()
+    {
+        _effect.Dispose();
+        _unclippedState.Dispose();
+        _clippedState.Dispose();
+    }
 }

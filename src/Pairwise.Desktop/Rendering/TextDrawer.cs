@@ -11,9 +11,9 @@ using XnaVector3 = Microsoft.Xna.Framework.Vector3;
 namespace Pairwise.Desktop.Rendering;
 
 /// <summary>
-/// Draws text commands: lays the text out in its rectangle at the pixel size it appears on screen (so glyphs are
-/// sharp at any window size), then maps FontStashSharp's glyph quads through the command's transform into the batch,
-/// which lets labels turn and scale with their objects.
+/// Draws text commands: the text is laid out in its rectangle in canvas units, drawn with glyphs rasterised near the
+/// pixel size it appears at (so it is sharp at any window size), and FontStashSharp's glyph quads are mapped through
+/// the command's transform into the batch, which lets labels turn and scale with their objects.
 /// </summary>
 internal sealed class TextDrawer : IFontStashRenderer2
 {
@@ -21,10 +21,13 @@ internal sealed class TextDrawer : IFontStashRenderer2
     private readonly QuadBatch _batch;
     private readonly ConditionalWeakTable<Text, TextLayout> _layouts = new();
 
-    // The glyph mapping of the text being drawn: text pixels (y down from the rectangle's top) → view pixels.
+    // Eight font sizes per doubling: at most 4.5% away from the exact size, and sharp.
+    private const float LadderStepsPerOctave = 8f;
+
+    // The glyph mapping of the text being drawn: layout pixels (y down from the rectangle's top) → local units → view pixels.
     private Matrix3x2 _toView;
     private Rect _rect;
-    private float _pixelsPerUnit;
+    private float _unitsPerPixel;
 
     public TextDrawer(FontLibrary fonts, QuadBatch batch)
     {
@@ -38,19 +41,21 @@ internal sealed class TextDrawer : IFontStashRenderer2
     {
         if (command.Source is not Text text || text.Value.Length == 0) return;
         var m = command.Transform;
-        _pixelsPerUnit = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
-        if (_pixelsPerUnit <= 0f) return;
+        var viewPixelsPerUnit = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        if (viewPixelsPerUnit <= 0f || text.FontSize <= 0f) return;
         _toView = m;
         _rect = command.LocalRect;
 
-        var pixelSize = Math.Max(1, (int)MathF.Round(text.FontSize * _pixelsPerUnit));
-        var font = _fonts.Get(pixelSize, text.Bold);
-        var width = _rect.Width * _pixelsPerUnit;
-        var height = _rect.Height * _pixelsPerUnit;
         var layout = _layouts.GetOrCreateValue(text);
-        layout.Update(text.Value, font, pixelSize, text.Bold, width, text.Overflow);
+        layout.Update(_fonts, text.Value, text.FontSize, text.Bold, _rect.Width, text.Overflow);
 
-        var lineHeight = (float)font.LineHeight;
+        // Rasterised on a ladder of sizes, so a label that pulses or zooms reuses its glyphs.
+        var pixelSize = LadderSize(text.FontSize * viewPixelsPerUnit);
+        _unitsPerPixel = text.FontSize / pixelSize;
+        var font = _fonts.Get(pixelSize, text.Bold);
+        var width = _rect.Width / _unitsPerPixel;
+        var height = _rect.Height / _unitsPerPixel;
+        var lineHeight = layout.LineHeight / _unitsPerPixel;
         var lines = layout.LineCount;
         if (text.Overflow == TextOverflow.Wrap)
             lines = Math.Clamp((int)((height + 0.5f) / lineHeight), 1, layout.LineCount);
@@ -67,7 +72,8 @@ internal sealed class TextDrawer : IFontStashRenderer2
         {
             var line = layout.Line(i);
             if (line.Length == 0) continue;
-            var left = column switch { 0 => 0f, 1 => (width - layout.LineWidth(i)) * 0.5f, _ => width - layout.LineWidth(i) };
+            var lineWidth = layout.LineWidth(i) / _unitsPerPixel;
+            var left = column switch { 0 => 0f, 1 => (width - lineWidth) * 0.5f, _ => width - lineWidth };
             var y = top + i * lineHeight;
             if (text.Shadow)
                 font.DrawText(this, line, new XnaVector2(left + shadowOffset, y + shadowOffset), Premultiplied(text.ShadowColor, fade));
@@ -95,9 +101,17 @@ internal sealed class TextDrawer : IFontStashRenderer2
         return new XnaColor(color.R * a, color.G * a, color.B * a, a);
     }
 
+    /// <summary>The rasterised size for text that appears <paramref name="pixels"/> tall: exact when small, else the nearest ladder step.</summary>
+    public static int LadderSize(float pixels)
+    {
+        if (pixels <= 12f) return Math.Max(1, (int)MathF.Round(pixels));
+        var step = MathF.Round(MathF.Log2(pixels) * LadderStepsPerOctave) / LadderStepsPerOctave;
+        return (int)MathF.Round(MathF.Pow(2f, step));
+    }
+
     private VertexPositionColorTexture ToView(in VertexPositionColorTexture vertex)
     {
-        var local = new Vector2(_rect.X + vertex.Position.X / _pixelsPerUnit, _rect.YMax - vertex.Position.Y / _pixelsPerUnit);
+        var local = new Vector2(_rect.X + vertex.Position.X * _unitsPerPixel, _rect.YMax - vertex.Position.Y * _unitsPerPixel);
         var view = Vector2.Transform(local, _toView);
         return new VertexPositionColorTexture(new XnaVector3(view.X, view.Y, 0f), vertex.Color, vertex.TextureCoordinate);
     }
