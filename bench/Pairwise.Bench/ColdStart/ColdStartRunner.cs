@@ -6,7 +6,9 @@ namespace Pairwise.Bench.ColdStart;
 /// <summary>
 /// Cold start to the first drawn frame: the game (Pairwise --exit-after 0, which draws one frame and exits) against
 /// a bare MonoGame window that draws one sprite and exits, each started N times, alternating, as separate processes.
-/// Reports the medians and their ratio. Needs a display (run it under xvfb-run on a machine without one).
+/// The game is timed twice: with a data folder it has started from before (its usual start, which replays the
+/// JIT profile of the previous one) and with a fresh data folder each time (a player's very first start).
+/// Reports the medians and their ratios. Needs a display (run it under xvfb-run on a machine without one).
 /// Usage: coldstart [--runs N] [--configuration Release|Debug]
 /// </summary>
 public static class ColdStartRunner
@@ -44,28 +46,37 @@ public static class ColdStartRunner
             Time(gameArgs);
             Time(bareArgs);
             var gameTimes = new List<double>();
+            var firstTimes = new List<double>();
             var bareTimes = new List<double>();
             for (var i = 0; i < runs; i++)
             {
                 gameTimes.Add(Time(gameArgs));
                 bareTimes.Add(Time(bareArgs));
+                var fresh = Directory.CreateTempSubdirectory("pairwise-coldstart-first-").FullName;
+                firstTimes.Add(Time(new[] { game, "--exit-after", "0", "--data-dir", fresh }));
+                Directory.Delete(fresh, recursive: true);
             }
 
-            var gameMedian = Median(gameTimes);
             var bareMedian = Median(bareTimes);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"cold start to first frame, {runs} runs each ({configuration}):"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  Pairwise      median {gameMedian,7:0.0} ms   min {gameTimes.Min(),7:0.0} ms   max {gameTimes.Max(),7:0.0} ms"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  bare MonoGame median {bareMedian,7:0.0} ms   min {bareTimes.Min(),7:0.0} ms   max {bareTimes.Max(),7:0.0} ms"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio {gameMedian / bareMedian:0.00}x (target 1.30x or less)"));
+            Report("Pairwise", gameTimes, bareMedian);
+            Report("Pairwise, first start", firstTimes, bareMedian);
+            Report("bare MonoGame", bareTimes, bareMedian);
+            Console.WriteLine("  target: Pairwise at most 1.30x the bare window");
             return 0;
         }
         finally
         {
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    private static void Report(string name, List<double> times, double bareMedian)
+    {
+        var median = Median(times);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  {name,-22} median {median,7:0.0} ms   min {times.Min(),7:0.0} ms   max {times.Max(),7:0.0} ms   {median / bareMedian:0.00}x"));
     }
 
     private static double Time(string[] dotnetArgs)
