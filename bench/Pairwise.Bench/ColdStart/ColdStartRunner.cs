@@ -101,13 +101,21 @@ public static class ColdStartRunner
 
     private static string? Build(string root, string project, string configuration, string dll)
     {
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, WorkingDirectory = root };
+        var start = new ProcessStartInfo("dotnet")
+        {
+            UseShellExecute = false,
+            WorkingDirectory = root,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
         foreach (var arg in new[] { "build", project, "-c", configuration, "-v", "q", "-nologo" }) start.ArgumentList.Add(arg);
         using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
         process.WaitForExit();
         if (process.ExitCode != 0)
         {
-            Console.Error.WriteLine($"Building {project} failed.");
+            Console.Error.WriteLine($"Building {project} failed:\n{output.Result}{error.Result}");
             return null;
         }
         var path = Path.Combine(root, Path.GetDirectoryName(project)!, "bin", configuration, "net10.0", dll);
