@@ -81,6 +81,7 @@ public sealed class RoutineRunner
 
     private bool Ready(RoutineState s)
     {
+        if (_time.FrameCount <= s.YieldFrame) return false;
         if (_time.TimeAsDouble + Epsilon < s.ResumeAtTime) return false;
         if (_time.RealtimeAsDouble + Epsilon < s.ResumeAtRealtime) return false;
         if (s.AwaitingRoutine && s.AwaitedRoutine.IsRunning) return false;
@@ -94,6 +95,7 @@ public sealed class RoutineRunner
         s.ResumeAtRealtime = double.NegativeInfinity;
         s.Until = null;
         s.AwaitingRoutine = false;
+        s.YieldFrame = _time.FrameCount;
         var generation = s.Generation;
         while (s.Running && s.Stack.Count > 0)
         {
@@ -122,11 +124,9 @@ public sealed class RoutineRunner
                     return;
                 case WaitForSeconds w:
                     s.ResumeAtTime = _time.TimeAsDouble + w.Seconds;
-                    // A wait always lasts at least until the next frame.
-                    s.ResumeAtRealtime = _time.RealtimeAsDouble + 1e-9;
                     return;
                 case WaitForSecondsRealtime w:
-                    s.ResumeAtRealtime = _time.RealtimeAsDouble + Math.Max(w.Seconds, 1e-9);
+                    s.ResumeAtRealtime = _time.RealtimeAsDouble + w.Seconds;
                     return;
                 case WaitUntil w:
                     s.Until = w.Condition;

@@ -10,6 +10,8 @@ internal sealed class RoutineState
     public bool Running;
     public GameObject? OwnerObject;
     public Component? OwnerComponent;
+    /// <summary>The frame of the last yield: a routine never takes two steps in one frame.</summary>
+    public int YieldFrame = -1;
     public double ResumeAtTime = double.NegativeInfinity;
     public double ResumeAtRealtime = double.NegativeInfinity;
     public Func<bool>? Until;

@@ -11,7 +11,7 @@ namespace Pairwise.Engine.Settings;
 /// A save never leaves a half-written file behind, and a damaged file never stops the game: loading falls
 /// back to the backup, then to defaults, and the damaged bytes are set aside instead of replacing the backup.
 /// </summary>
-public sealed class FileSettingsStore : ISettingsStore
+public sealed class FileSettingsStore : MappedSettingsStore
 {
     // A settings file is a few kilobytes; anything this large is not ours and is not worth reading into memory.
     private const long MaxFileBytes = 16 * 1024 * 1024;
@@ -29,7 +29,6 @@ public sealed class FileSettingsStore : ISettingsStore
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    private readonly SettingsMap _values = new();
 
     // Only a file that was read back whole, or that we wrote ourselves, may become the backup.
     private bool _fileIsGood;
@@ -53,21 +52,7 @@ public sealed class FileSettingsStore : ISettingsStore
 
     private string TempPath => FilePath + ".tmp";
 
-    public int GetInt(string key, int defaultValue = 0) => _values.GetInt(key, defaultValue);
-
-    public void SetInt(string key, int value) => _values.SetInt(key, value);
-
-    public string GetString(string key, string defaultValue = "") => _values.GetString(key, defaultValue);
-
-    public void SetString(string key, string value) => _values.SetString(key, value);
-
-    public bool HasKey(string key) => _values.HasKey(key);
-
-    public void DeleteKey(string key) => _values.DeleteKey(key);
-
-    public void DeleteAll() => _values.Clear();
-
-    public void Save()
+    public override void Save()
     {
         try
         {
@@ -97,9 +82,9 @@ public sealed class FileSettingsStore : ISettingsStore
     private void Write(Utf8JsonWriter writer)
     {
         writer.WriteStartObject();
-        foreach (var key in _values.SortedKeys())
+        foreach (var key in Values.SortedKeys())
         {
-            var value = _values[key];
+            var value = Values[key];
             if (value.Text is not null)
                 writer.WriteString(key, value.Text);
             else
@@ -163,7 +148,7 @@ public sealed class FileSettingsStore : ISettingsStore
                 }
                 foreach (var member in root.EnumerateObject()) ReadMember(file, member, read);
             }
-            _values.CopyFrom(read);
+            Values.CopyFrom(read);
             reason = null;
             return true;
         }

@@ -1,9 +1,13 @@
+using Pairwise.Engine.Audio;
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Logging;
 using Pairwise.Engine.Randomness;
 using Pairwise.Engine.Settings;
 using Pairwise.Engine.Timing;
+using Pairwise.Game.Content;
+using Pairwise.Game.Services;
 using Pairwise.Game.State;
+using Pairwise.Game.Ui;
 
 namespace Pairwise.Tests.Support;
 
@@ -26,6 +30,14 @@ public abstract class GameStateTest : IDisposable
     protected GameStateTest()
     {
         Engine = new GameEngine();
+        Audio = new SilentAudioBackend(() => Engine.Time.RealtimeAsDouble);
+        AudioSystem.Backend = Audio;
+        Log.DiagnosticsEnabled = true;
+        SettingPKUIButton.isClickAvaiable = true;
+        PKUIComponent.ClearDatabase();
+        SoundManager.instance = null;
+        MusicManager.instance = null;
+        GameContent.Current = null;
         Config.Reset(Store);
         GameRandom.InitState(12345);
         WallClock.SetFixed(FixedNow);
@@ -33,6 +45,9 @@ public abstract class GameStateTest : IDisposable
     }
 
     protected GameEngine Engine { get; }
+
+    /// <summary>Records what the game plays instead of playing it.</summary>
+    protected SilentAudioBackend Audio { get; }
 
     protected MemorySettingsStore Store { get; } = new();
 

@@ -3,30 +3,15 @@ using Pairwise.Engine.Tweening;
 
 namespace Pairwise.Game.Ui.Effects;
 
-/// <summary>
-/// Turns a back-light image steadily (90 degrees a second) once its popup has finished appearing. A later show
-/// restarts the turn, so the speed never builds up.
-/// </summary>
-public sealed class BackLightRotateEffect : Behaviour
+/// <summary>Turns a back-light image steadily, 90 degrees a second, once its popup has finished appearing.</summary>
+public sealed class BackLightRotateEffect : ViewShownEffect
 {
-    public PKUIView? view;
     public GameObject? objBackLight;
 
-    private Tween _running;
-
-    protected override void Start() => view?.ShowBehavior.onCallback_Completed.AddListener(Play);
-
-    protected override void OnDestroy()
+    protected override Tween Begin()
     {
-        view?.ShowBehavior.onCallback_Completed.RemoveAllListeners();
-        _running.Kill();
-    }
-
-    private void Play()
-    {
-        if (objBackLight is null || objBackLight.IsDestroyed) return;
-        _running.Kill();
-        _running = objBackLight.Transform.RotateLocalTo(90f, 1f)
+        if (objBackLight is null || objBackLight.IsDestroyed) return default;
+        return objBackLight.Transform.RotateLocalTo(90f, 1f)
             .SetRelative()
             .SetEase(Ease.Linear)
             .SetLoops(-1, LoopType.Incremental);

@@ -1,0 +1,24 @@
+using Pairwise.Engine.Hosting;
+using Pairwise.Game;
+using Pairwise.Game.Content;
+
+namespace Pairwise.Tests.Support;
+
+/// <summary>A test that runs the whole game headless, from its start-up scene, on the committed content.</summary>
+public abstract class GameSession : GameStateTest
+{
+    protected GameSession()
+    {
+        Host = new HeadlessHost(Engine);
+    }
+
+    protected HeadlessHost Host { get; }
+
+    protected void Boot(int seed = 1) => GameBootstrap.Start(Engine, new GameStartInfo
+    {
+        ContentDirectory = ContentRoot.Require(),
+        DataDirectory = Path.GetTempPath(),
+        Settings = Store,
+        Seed = seed,
+    });
+}
