@@ -9,7 +9,5 @@ public sealed class GameStartInfo
     public required string DataDirectory { get; init; }
     public required ISettingsStore Settings { get; init; }
     public int? Seed { get; init; }
-    /// <summary>Play this level directly (1 … 1000), skipping the menu.</summary>
-    public int? Level { get; init; }
     public bool Verbose { get; init; }
 }

@@ -52,7 +52,6 @@ internal sealed class GameSession : IDisposable
             DataDirectory = DataDirectory,
             Settings = Settings,
             Seed = _options.Seed,
-            Level = _options.Level,
             Verbose = _options.Verbose,
         });
     }

@@ -8,9 +8,6 @@ internal static class HostOptionTable
 {
     public const string ProgramName = "Pairwise";
 
-    /// <summary>Highest level number a run can start at.</summary>
-    public const int LevelCount = 1000;
-
     public static readonly IReadOnlyList<HostOption> All = new HostOption[]
     {
         new("--data-dir", "DIR", "folder for settings, log and analytics (else $PAIRWISE_DATA_DIR, else the platform's data folder)",
@@ -19,8 +16,6 @@ internal static class HostOptionTable
             (o, _) => o.Headless = true),
         new("--seed", "N", "seed of the shared random source, for a run that replays exactly",
             (o, v) => o.Seed = ParseInt("--seed", v, int.MinValue, int.MaxValue)),
-        new("--level", "N", $"play level N (1 to {LevelCount}) directly",
-            (o, v) => o.Level = ParseInt("--level", v, 1, LevelCount)),
         new("--exit-after", "SECONDS", "exit after this many seconds of game time",
             (o, v) => o.ExitAfter = ParseSeconds("--exit-after", v)),
         new("--screenshot", "FILE", "write the last frame to this PNG file at exit",

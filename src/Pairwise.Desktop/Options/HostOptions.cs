@@ -6,7 +6,6 @@ internal sealed class HostOptions
     public string? DataDirectory { get; set; }
     public bool Headless { get; set; }
     public int? Seed { get; set; }
-    public int? Level { get; set; }
 
     /// <summary>Seconds of game time (the engine's unscaled clock) after which the run ends.</summary>
     public double? ExitAfter { get; set; }

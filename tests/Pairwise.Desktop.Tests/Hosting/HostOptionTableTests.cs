@@ -10,8 +10,6 @@ public sealed class HostOptionTableTests
     [InlineData("--seed", "--seed needs a value")]
     [InlineData("--seed abc", "--seed expects a whole number, not 'abc'")]
     [InlineData("--seed 1.5", "--seed expects a whole number")]
-    [InlineData("--level 0", "--level must be between 1 and 1000, not 0")]
-    [InlineData("--level 1001", "--level must be between 1 and 1000, not 1001")]
     [InlineData("--exit-after -1", "--exit-after expects a number of seconds (0 or more), not '-1'")]
     [InlineData("--exit-after soon", "--exit-after expects a number of seconds")]
     [InlineData("--exit-after NaN", "--exit-after expects a number of seconds")]
@@ -29,13 +27,12 @@ public sealed class HostOptionTableTests
     {
         var options = HostOptionTable.Parse(new[]
         {
-            "--data-dir", "/tmp/d", "--headless", "--seed=-7", "--level", "12", "--exit-after=2.5", "--verbose",
+            "--data-dir", "/tmp/d", "--headless", "--seed=-7", "--exit-after=2.5", "--verbose",
         });
 
         Assert.Equal("/tmp/d", options.DataDirectory);
         Assert.True(options.Headless);
         Assert.Equal(-7, options.Seed);
-        Assert.Equal(12, options.Level);
         Assert.Equal(2.5, options.ExitAfter);
         Assert.True(options.Verbose);
         Assert.Null(options.ScreenshotPath);
@@ -49,7 +46,6 @@ public sealed class HostOptionTableTests
         Assert.False(options.Headless);
         Assert.Null(options.ExitAfter);
         Assert.Null(options.Seed);
-        Assert.Null(options.Level);
     }
 
     [Fact]

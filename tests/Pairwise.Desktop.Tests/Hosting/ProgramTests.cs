@@ -11,7 +11,7 @@ public sealed class ProgramTests : IDisposable
 
     [Theory]
     [InlineData("--bogus", "unknown option '--bogus'")]
-    [InlineData("--level abc", "--level expects a whole number, not 'abc'")]
+    [InlineData("--seed abc", "--seed expects a whole number, not 'abc'")]
     [InlineData("--exit-after", "--exit-after needs a value")]
     public void A_bad_command_line_prints_the_reason_and_the_usage_and_exits_with_2(string commandLine, string reason)
     {
