@@ -67,6 +67,10 @@ public sealed class HeadlessHost : IDisposable
 
     public void Tap(string objectName) => Tap(Require(objectName));
 
+    /// <summary>Taps the screen where the main camera shows this world position.</summary>
+    public void TapWorld(Vector3 worldPosition) =>
+        Tap((Camera.Main ?? throw new InvalidOperationException("No camera shows the world.")).WorldToScreen(worldPosition));
+
     public static Vector2 ScreenPositionOf(GameObject target)
     {
         if (target.GetComponent<RectTransform>() is { } rect) return rect.ScreenBounds.Center;
