@@ -61,4 +61,26 @@ public sealed class StartupFlowTests : GameSession
         Assert.StartsWith("audio/voices/", Audio.LastOneShot!.Path);
         Assert.True(SettingPKUIButton.isClickAvaiable);
     }
+
+    [Fact]
+    public void Without_its_content_the_game_still_starts_silent_and_says_what_is_missing()
+    {
+        var empty = Directory.CreateTempSubdirectory("pairwise-no-content-").FullName;
+        try
+        {
+            Boot(contentDirectory: empty);
+            Host.StepSeconds(1);
+
+            Assert.Equal(SceneNames.LoadScene, Engine.Scenes.ActiveScene.Name);
+            var message = Assert.Single(Host.VisibleTexts());
+            Assert.Contains("missing or damaged", message);
+            Assert.Contains("characters.json", message);
+            Assert.Contains(LogLines.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("characters.json"));
+            Assert.Equal(0, Audio.OneShotCount);
+        }
+        finally
+        {
+            Directory.Delete(empty, recursive: true);
+        }
+    }
 }

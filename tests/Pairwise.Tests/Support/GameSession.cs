@@ -14,9 +14,9 @@ public abstract class GameSession : GameStateTest
 
     protected HeadlessHost Host { get; }
 
-    protected void Boot(int seed = 1) => GameBootstrap.Start(Engine, new GameStartInfo
+    protected void Boot(int seed = 1, string? contentDirectory = null) => GameBootstrap.Start(Engine, new GameStartInfo
     {
-        ContentDirectory = ContentRoot.Require(),
+        ContentDirectory = contentDirectory ?? ContentRoot.Require(),
         DataDirectory = Path.GetTempPath(),
         Settings = Store,
         Seed = seed,
