@@ -2,6 +2,7 @@ using System.Numerics;
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Rendering;
 using Pairwise.Game.Content;
+using Pairwise.Game.Content.Levels;
 using Pairwise.Game.Ui.Fitting;
 
 namespace Pairwise.Game.Scenes;
@@ -9,9 +10,6 @@ namespace Pairwise.Game.Scenes;
 /// <summary>The pieces every scene starts with: the world camera and a background behind everything.</summary>
 public static class SceneKit
 {
-    /// <summary>The camera's half-height at the design aspect; the visible width is 12.42 world units everywhere.</summary>
-    public const float CameraSize = 11.04f;
-
     public static readonly Color BarColor = Color.FromHex("#2B1B47");
 
     /// <summary>The main camera, at z = −10 looking at the origin, fitted to the screen's width.</summary>
@@ -20,21 +18,23 @@ public static class SceneKit
         var go = new GameObject("Main Camera");
         go.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
         var camera = go.AddComponent<Camera>();
-        camera.OrthographicSize = CameraSize;
+        camera.OrthographicSize = BoardLayout.DesignCameraHalfHeight;
         camera.BackgroundColor = BarColor;
         go.AddComponent<CameraFitWidth>();
         return camera;
     }
 
-    /// <summary>A background picture filling the design view, grown to cover wider screens.</summary>
+    /// <summary>
+    /// A background picture as tall as the tallest supported screen shows (its sides are cut on narrower
+    /// shapes), grown further on screens wider than 9:16.
+    /// </summary>
     public static SpriteRenderer Background(Camera camera, int backgroundId)
     {
         var go = new GameObject("Background");
         go.Transform.LocalPosition = new Vector3(0f, 0f, 100f);
         var renderer = go.AddComponent<SpriteRenderer>();
-        // The picture's height spans the design view: 2 × 11.04 world units.
-        renderer.Sprite = GameContent.Require().Art.Get(ArtPaths.Background(backgroundId),
-            ArtPaths.BackgroundHeight / (2f * CameraSize));
+        var height = 2f * BoardLayout.CameraHalfHeight(BoardLayout.TallestAspect);
+        renderer.Sprite = GameContent.Require().Art.Get(ArtPaths.Background(backgroundId), ArtPaths.BackgroundHeight / height);
         renderer.SortingLayerId = SortingLayers.Default;
         renderer.SortingOrder = -1000;
         var fit = go.AddComponent<BackgroundFitAll>();

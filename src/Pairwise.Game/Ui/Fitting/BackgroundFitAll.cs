@@ -2,13 +2,14 @@ using System.Numerics;
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Logging;
 using Pairwise.Engine.Rendering;
+using Pairwise.Game.Content.Levels;
 
 namespace Pairwise.Game.Ui.Fitting;
 
 /// <summary>Grows a background drawn for 9:16 so that it still covers a wider screen, with a little to spare.</summary>
 public sealed class BackgroundFitAll : Behaviour
 {
-    public float targetAspect = 0.5625f;
+    public float targetAspect = BoardLayout.DesignAspect;
     public Camera? cameraBG;
 
     protected override void Start()

@@ -1,13 +1,14 @@
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Rendering;
+using Pairwise.Game.Content.Levels;
 
 namespace Pairwise.Game.Ui.Fitting;
 
 /// <summary>Keeps the visible world width the same on every screen: taller screens show more height.</summary>
 public sealed class CameraFitWidth : Behaviour
 {
-    public float initialSize = 11.04f;
-    public float targetAspect = 0.5625f;
+    public float initialSize = BoardLayout.DesignCameraHalfHeight;
+    public float targetAspect = BoardLayout.DesignAspect;
 
     protected override void Awake()
     {
