@@ -124,7 +124,8 @@ public static class LevelLoader
     private static LevelFloor ReadFloor(LevelFloorFile floor, int index, string path)
     {
         var origin = floor.Origin;
-        if (Math.Abs(origin.x) > MaxCoordinate || Math.Abs(origin.y) > MaxCoordinate)
+        // Compared without Math.Abs, which throws on int.MinValue.
+        if (origin.x is < -MaxCoordinate or > MaxCoordinate || origin.y is < -MaxCoordinate or > MaxCoordinate)
             Fail(path, $"floor {index}: origin {origin} lies beyond ±{MaxCoordinate}");
         RequireFinite(floor.Offset, $"floor {index}: offset", path);
 

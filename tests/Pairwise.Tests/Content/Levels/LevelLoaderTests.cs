@@ -82,6 +82,18 @@ public sealed class LevelLoaderTests : IDisposable
         Assert.Contains(error.FilePath, error.Message);
     }
 
+    [Fact]
+    public void A_file_another_program_holds_locked_names_the_path()
+    {
+        var path = _folder.Write(Level, TempLevelFolder.ValidLevel(Level).ToJsonString());
+        using var held = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+
+        var error = Assert.Throws<LevelLoadException>(() => LevelLoader.Load(_folder.Root, Level));
+
+        Assert.Equal(path, error.FilePath);
+        Assert.StartsWith("cannot be read: ", error.Reason);
+    }
+
     public static TheoryData<string, string> BrokenFiles => new()
     {
         { "truncated", "bad JSON" },
@@ -108,6 +120,7 @@ public sealed class LevelLoaderTests : IDisposable
         { "empty row", "floor 0: row 0 is empty" },
         { "null row", "floor 1: row 0 is null" },
         { "origin far away", "floor 0: origin (5000, 1) lies beyond" },
+        { "origin at the smallest int", "floor 0: origin (1, -2147483648) lies beyond" },
         { "no painted cells", "has 0 painted cells" },
         { "one painted cell", "has 1 painted cells" },
         { "zero scale", "scale must be a positive number, not 0" },
@@ -169,6 +182,7 @@ public sealed class LevelLoaderTests : IDisposable
             case "empty row": floor0["rows"] = new JsonArray("", ""); break;
             case "null row": json["floors"]![1]!["rows"] = new JsonArray((JsonNode?)null); break;
             case "origin far away": floor0["origin"] = new JsonObject { ["x"] = 5000, ["y"] = 1 }; break;
+            case "origin at the smallest int": floor0["origin"] = new JsonObject { ["x"] = 1, ["y"] = int.MinValue }; break;
             case "no painted cells":
                 floor0["rows"] = new JsonArray("...");
                 json["floors"]![1]!["rows"] = new JsonArray();
