@@ -52,6 +52,10 @@ public sealed class CharacterCatalog
         {
             throw new ContentLoadException(file, "not valid JSON: " + e.Message, e);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentLoadException(file, "cannot be read: " + e.Message, e);
+        }
 
         using (document)
         {
@@ -129,23 +133,34 @@ public sealed class CharacterCatalog
             }
             catch (InvalidDataException e)
             {
-                throw new ContentLoadException(full, e.Message + $" (named in {ContentRoot.MarkerFile} for {where})", e);
+                throw new ContentLoadException(full, e.Message + NamedFor(where), e);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new ContentLoadException(full, "cannot be read: " + e.Message + NamedFor(where), e);
             }
             return new Sprite(relativePath, header.Width, header.Height, ArtPaths.TilePixelsPerUnit);
         }
 
         private AudioClip ReadVoice(string relativePath, string kindName)
         {
-            var full = Resolve(relativePath, kindName + " " + CharacterFileKeys.Voice);
+            var where = kindName + " " + CharacterFileKeys.Voice;
+            var full = Resolve(relativePath, where);
             try
             {
                 return new AudioClip(relativePath, WavFile.Read(full).LengthSeconds);
             }
             catch (WavFormatException e)
             {
-                throw new ContentLoadException(full, e.Reason + $" (named in {ContentRoot.MarkerFile} for {kindName} {CharacterFileKeys.Voice})", e);
+                throw new ContentLoadException(full, e.Reason + NamedFor(where), e);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new ContentLoadException(full, "cannot be read: " + e.Message + NamedFor(where), e);
             }
         }
+
+        private static string NamedFor(string where) => $" (named in {ContentRoot.MarkerFile} for {where})";
 
         private string Resolve(string relativePath, string where)
         {
@@ -154,7 +169,7 @@ public sealed class CharacterCatalog
                 throw new ContentLoadException(file, $"{where} path \"{relativePath}\" must be relative to the content folder, with forward slashes");
             var full = Path.GetFullPath(Path.Combine(contentRoot, relativePath.Replace('/', Path.DirectorySeparatorChar)));
             if (!File.Exists(full))
-                throw new ContentLoadException(full, $"missing file (named in {ContentRoot.MarkerFile} for {where})");
+                throw new ContentLoadException(full, "missing file" + NamedFor(where));
             return full;
         }
 

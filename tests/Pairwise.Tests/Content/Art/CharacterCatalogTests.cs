@@ -84,6 +84,20 @@ public class CharacterCatalogTests : IDisposable
         Assert.Contains(_content.PathOf(file), error.Message);
     }
 
+    [Theory]
+    [InlineData("characters.json")]
+    [InlineData("art/characters/fox/premium_avatar.png")]
+    [InlineData("audio/voices/owl.wav")]
+    public void A_file_another_program_holds_locked_is_refused_naming_it(string file)
+    {
+        using var held = new FileStream(_content.PathOf(file), FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+
+        var error = Assert.Throws<ContentLoadException>(() => CharacterCatalog.Load(_content.Root));
+
+        Assert.Equal(_content.PathOf(file), error.File);
+        Assert.StartsWith("cannot be read: ", error.Reason);
+    }
+
     private void Break(string fault)
     {
         var list = _content.PathOf(ContentRoot.MarkerFile);
