@@ -51,10 +51,6 @@ public sealed class WavFile
     /// </summary>
     public ReadOnlySpan<short> Samples => MemoryMarshal.Cast<byte, short>(Bytes.AsSpan(DataOffset, DataLength));
 
-    /// <summary>One sample, read in file byte order.</summary>
-    public short Sample(int index, int channel = 0) =>
-        BinaryPrimitives.ReadInt16LittleEndian(Bytes.AsSpan(DataOffset + (index * Channels + channel) * BytesPerSample));
-
     public static WavFile Read(string path) => Parse(File.ReadAllBytes(path), path);
 
     /// <summary>Checks <paramref name="bytes"/> as a WAV file; <paramref name="name"/> names it in errors.</summary>

@@ -21,7 +21,7 @@ public class WavFileTests
         Assert.Equal(Ramp, wav.Samples.ToArray());
         Assert.Equal(44, wav.DataOffset);
         Assert.Equal(12, wav.DataLength);
-        Assert.Equal(-2000, wav.Sample(2));
+        Assert.Equal(-2000, wav.Samples[2]);
     }
 
     [Fact]
@@ -31,8 +31,9 @@ public class WavFileTests
 
         Assert.Equal(2, wav.Channels);
         Assert.Equal(3, wav.SampleCount);
-        Assert.Equal(1000, wav.Sample(0, 1));
-        Assert.Equal(-32768, wav.Sample(2, 0));
+        // Frame f, channel c is sample 2f + c.
+        Assert.Equal(1000, wav.Samples[1]);
+        Assert.Equal(-32768, wav.Samples[4]);
     }
 
     [Fact]
