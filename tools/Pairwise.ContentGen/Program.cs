@@ -46,6 +46,13 @@ public static class Program
             }
         }
 
+        if (only is not null && !IsWriterName(only))
+        {
+            Console.Error.WriteLine($"--only takes levels, art or audio, not {only}");
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+
         output ??= DefaultOutputDirectory();
         var context = new ContentContext(Path.GetFullPath(output), seed, preview);
         foreach (var writer in Writers)
@@ -56,6 +63,13 @@ public static class Program
             Console.WriteLine($"{writer.Name}: written in {watch.Elapsed.TotalSeconds:0.0} s");
         }
         return 0;
+    }
+
+    private static bool IsWriterName(string name)
+    {
+        foreach (var writer in Writers)
+            if (writer.Name == name) return true;
+        return false;
     }
 
     /// <summary>The repository's content/ folder: the nearest folder above the tool that holds Pairwise.sln.</summary>
