@@ -92,7 +92,7 @@ public sealed class InputRouter
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (!c.IsActiveAndEnabled || !c.OverlapPoint(point)) continue;
+            if (!c.IsActiveAndEnabled || !c.OverlapPoint(point) || IsDying(c.GameObject)) continue;
             var distance = camera.DistanceTo(c.Transform.Position.Z);
             if (best is null || distance < bestDistance || (distance == bestDistance && DrawsAbove(c, best)))
             {
@@ -207,9 +207,12 @@ public sealed class InputRouter
         _upTarget = _clickTarget = _dragTarget = null;
         _pressedCollider = null;
 
+        // Whether the release is over the pressed object is decided before anyone hears it: an up handler that
+        // opens a layer over the button must not cancel the click.
+        var clicked = !dragging && click is not null && RaycastUI(position) is { } image &&
+                      FindHandler(image.GameObject, PointerEventKind.Click) == click;
         if (up is not null) Send(up, PointerEventKind.Up);
-        if (!dragging && click is not null && RaycastUI(position) is { } image && FindHandler(image.GameObject, PointerEventKind.Click) == click)
-            Send(click, PointerEventKind.Click);
+        if (clicked) Send(click!, PointerEventKind.Click);
         if (dragging && drag is not null) Send(drag, PointerEventKind.EndDrag);
         if (collider is not null) SendWorld(collider.GameObject, down: false);
         _data.IsDragging = false;
@@ -249,6 +252,17 @@ public sealed class InputRouter
         return a.Sequence > b.Sequence;
     }
 
+    /// <summary>
+    /// True once the object or one above it is queued for destruction. It stays active until the end of the frame,
+    /// but later events of the same frame (a second tap on a popup its first tap closed) must not reach it.
+    /// </summary>
+    internal static bool IsDying(GameObject go)
+    {
+        for (var t = go.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.PendingDestroy || t.GameObject.IsDestroyed) return true;
+        return false;
+    }
+
     private static GameObject? FindHandler(GameObject from, PointerEventKind kind)
     {
         for (var t = from.Transform; t is not null; t = t.Parent)
@@ -279,6 +293,7 @@ public sealed class InputRouter
 
     private void Send(GameObject go, PointerEventKind kind)
     {
+        if (IsDying(go)) return;
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -316,6 +331,7 @@ public sealed class InputRouter
 
     private static void SendWorld(GameObject go, bool down)
     {
+        if (IsDying(go)) return;
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pairwise.Engine.Core;
+using Pairwise.Engine.Input;
 using Pairwise.Engine.Rendering;
 
 namespace Pairwise.Engine.Ui;
@@ -13,6 +14,7 @@ internal static class UiRaycaster
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
             var canvas = canvases[i];
+            if (InputRouter.IsDying(canvas.GameObject)) continue;
             Image? hit = null;
             Visit(canvas.Transform, canvas.RootNode(), canvas.CanvasToScreenMatrix, screen, ref hit);
             if (hit is not null) return hit;
@@ -22,6 +24,7 @@ internal static class UiRaycaster
 
     private static void Visit(Transform t, in UiNode node, Matrix3x2 toScreen, Vector2 screen, ref Image? hit)
     {
+        if (t.GameObject.PendingDestroy) return;
         var components = t.GameObject.Components;
         for (var i = 0; i < components.Count; i++)
         {

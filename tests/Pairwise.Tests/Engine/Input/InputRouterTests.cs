@@ -246,6 +246,53 @@ public sealed class InputRouterTests : IDisposable
     }
 
     [Fact]
+    public void A_click_that_closes_its_popup_leaves_the_next_tap_of_the_frame_to_what_lies_below()
+    {
+        Tile("tile", Vector3.Zero);
+        var popup = UiScene.AddBlocker(_canvas, "popup");
+        var close = UiScene.AddImage(popup, "close", Vector2.Zero, new Vector2(200f, 200f));
+        Record(close.GameObject);
+        close.GameObject.AddComponent<Hook>().Click = () => GameObject.Destroy(popup.GameObject);
+
+        Input.QueueTap(Centre);
+        Input.QueueTap(Centre);
+        _scene.Step();
+
+        Assert.Equal(new[] { "close:down", "close:up", "close:click", "tile:world-down", "tile:world-up" }, _log);
+    }
+
+    [Fact]
+    public void An_up_handler_that_opens_a_layer_over_the_button_keeps_the_click()
+    {
+        var button = UiScene.AddImage(_canvas, "button", Vector2.Zero, new Vector2(200f, 200f));
+        Record(button.GameObject);
+        var layer = UiScene.AddBlocker(_canvas, "layer");
+        layer.GameObject.SetActive(false);
+        button.GameObject.AddComponent<Hook>().Up = () => layer.GameObject.SetActive(true);
+
+        Tap(Centre);
+
+        Assert.Equal(new[] { "button:down", "button:up", "button:click" }, _log);
+        Assert.Same(layer, Input.RaycastUI(Centre));
+    }
+
+    [Fact]
+    public void An_object_destroyed_by_its_own_press_hears_nothing_more_of_it()
+    {
+        var tile = Tile("tile", Vector3.Zero);
+        tile.AddComponent<Hook>().WorldDown = () => GameObject.Destroy(tile);
+        Tap(Centre);
+        Assert.Equal(new[] { "tile:world-down" }, _log);
+
+        var button = UiScene.AddImage(_canvas, "button", Vector2.Zero, new Vector2(200f, 200f));
+        Record(button.GameObject);
+        button.GameObject.AddComponent<Hook>().Down = () => GameObject.Destroy(button.GameObject);
+        Tap(Centre);
+        Assert.Equal(new[] { "button:down" }, _log);
+        Assert.False(Input.IsPointerDown);
+    }
+
+    [Fact]
     public void The_wheel_goes_to_the_first_scroll_handler_above_the_image_under_the_pointer()
     {
         var list = UiScene.AddImage(_canvas, "list", Vector2.Zero, new Vector2(800f, 800f));
@@ -361,6 +408,19 @@ public sealed class InputRouterTests : IDisposable
         public void OnPointerClick(PointerEventData e) => Events++;
         public void OnScroll(PointerEventData e) => Events++;
         public void OnWorldPointerDown() => Events++;
+    }
+
+    /// <summary>Runs the given actions from inside pointer events, as game code reacting to a press would.</summary>
+    private sealed class Hook : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IWorldPointerDownHandler
+    {
+        public Action? Down { get; set; }
+        public Action? Up { get; set; }
+        public Action? Click { get; set; }
+        public Action? WorldDown { get; set; }
+        public void OnPointerDown(PointerEventData e) => Down?.Invoke();
+        public void OnPointerUp(PointerEventData e) => Up?.Invoke();
+        public void OnPointerClick(PointerEventData e) => Click?.Invoke();
+        public void OnWorldPointerDown() => WorldDown?.Invoke();
     }
 
     private sealed class PressOnly : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
