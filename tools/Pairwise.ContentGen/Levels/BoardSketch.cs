@@ -73,14 +73,6 @@ internal sealed class BoardSketch
     /// </summary>
     public void Reserve(int floor, Vector2Int cell) => _reserved.Add((floor, 2 * cell.x, 2 * cell.y));
 
-    /// <summary>Every floor has at least one tile.</summary>
-    public bool AllFloorsUsed()
-    {
-        for (var f = 0; f < FloorCount; f++)
-            if (_floors[f].Count == 0) return false;
-        return true;
-    }
-
     /// <summary>Tile-centre bounds over all floors and reserved cells, in half-tile units.</summary>
     public (int MinX, int MinY, int MaxX, int MaxY) HalfBounds()
     {

@@ -3,10 +3,6 @@ namespace Pairwise.ContentGen.Levels;
 /// <summary>Builds a floor on top of another according to a <see cref="StackMode"/>.</summary>
 internal static class FloorStacker
 {
-    /// <summary>Modes after which further floors still find support; the others leave too few tiles side by side.</summary>
-    public static bool KeepsSupport(StackMode mode) =>
-        mode is StackMode.Half or StackMode.HalfX or StackMode.HalfY or StackMode.Erode or StackMode.Core;
-
     public static void Stack(StackMode mode, FloorGrid lower, FloorGrid upper, ShapeKind shape)
     {
         upper.Clear();

@@ -75,8 +75,6 @@ internal static class DspMath
 
     public static double DbToGain(double db) => Exp(db * Ln10 / 20.0);
 
-    public static double GainToDb(double gain) => 20.0 * Log(gain) / Ln10;
-
     /// <summary>Exponential glide from <paramref name="from"/> to <paramref name="to"/> as <paramref name="t"/> goes 0 → 1.</summary>
     public static double Glide(double from, double to, double t)
     {
@@ -91,15 +89,6 @@ internal static class DspMath
         if (t <= 0) return 0;
         if (t >= 1) return 1;
         return 0.5 - 0.5 * CosCycles(0.5 * t);
-    }
-
-    /// <summary>A tanh-like saturator (Padé form) that is exactly ±1 beyond ±3.</summary>
-    public static double SoftClip(double x)
-    {
-        if (x >= 3) return 1;
-        if (x <= -3) return -1;
-        var x2 = x * x;
-        return x * (27 + x2) / (27 + 9 * x2);
     }
 
     public static double Clamp01(double x) => x < 0 ? 0 : x > 1 ? 1 : x;
