@@ -33,18 +33,25 @@ internal static class UiShapeArt
         Shape(ArtPaths.LevelCellCurrent, 128, 128, (p, w, h) => LevelCell(p, w, new SKColor(0xFF, 0x9A, 0x2E), true, false));
     }
 
-    /// <summary>A candy button: dark rim, a darker lip below for depth, a glossy top.</summary>
-    private static void Button(Painter p, int w, int h, SKColor color)
+    private static void Button(Painter p, int w, int h, SKColor color) =>
+        Candy(p, new SKRect(3, 3, w - 3, h - 3), 20, color, h * 0.42f, 0.35f).Dispose();
+
+    /// <summary>
+    /// The candy look of buttons and level cells: a dark rim, a darker lip below for depth, the shaded face and a
+    /// gloss on top reaching down to <paramref name="glossBottom"/>. Returns the face, for callers that outline it.
+    /// </summary>
+    private static SKPath Candy(Painter p, SKRect rim, float radius, SKColor color, float glossBottom, float glossAlpha)
     {
-        const float r = 20;
-        using var whole = Shapes.RoundRect(new SKRect(3, 3, w - 3, h - 3), r);
+        using var whole = Shapes.RoundRect(rim, radius);
         p.Fill(whole, Ink.Outline);
-        using var lip = Shapes.RoundRect(new SKRect(6, 6, w - 6, h - 6), r - 3);
+        var inside = new SKRect(rim.Left + 3, rim.Top + 3, rim.Right - 3, rim.Bottom - 3);
+        using var lip = Shapes.RoundRect(inside, radius - 3);
         p.Fill(lip, Ink.Darker(color, 0.3f));
-        using var face = Shapes.RoundRect(new SKRect(6, 6, w - 6, h - 16), r - 3);
+        var face = Shapes.RoundRect(new SKRect(inside.Left, inside.Top, inside.Right, inside.Bottom - 10), radius - 3);
         p.FillShaded(face, color, 0.3f, 0.05f);
-        using var gloss = Shapes.RoundRect(new SKRect(14, 11, w - 14, h * 0.42f), 10);
-        p.Fill(gloss, Ink.Alpha(Ink.White, 0.35f));
+        using var gloss = Shapes.RoundRect(new SKRect(inside.Left + 8, inside.Top + 5, inside.Right - 8, glossBottom), 10);
+        p.Fill(gloss, Ink.Alpha(Ink.White, glossAlpha));
+        return face;
     }
 
     private static void RoundButton(Painter p, int size, SKColor color)
@@ -65,10 +72,9 @@ internal static class UiShapeArt
         RoundButton(p, size, Ink.Red);
         var c = size / 2f;
         var r = size * 0.17f;
-        foreach (var (a, b) in new[] { (new SKPoint(c - r, c - 5 - r), new SKPoint(c + r, c - 5 + r)), (new SKPoint(c + r, c - 5 - r), new SKPoint(c - r, c - 5 + r)) })
-            p.Line(a, b, Ink.Outline, 16);
-        foreach (var (a, b) in new[] { (new SKPoint(c - r, c - 5 - r), new SKPoint(c + r, c - 5 + r)), (new SKPoint(c + r, c - 5 - r), new SKPoint(c - r, c - 5 + r)) })
-            p.Line(a, b, Ink.White, 8);
+        var strokes = new[] { (new SKPoint(c - r, c - 5 - r), new SKPoint(c + r, c - 5 + r)), (new SKPoint(c + r, c - 5 - r), new SKPoint(c - r, c - 5 + r)) };
+        foreach (var (a, b) in strokes) p.Line(a, b, Ink.Outline, 16);
+        foreach (var (a, b) in strokes) p.Line(a, b, Ink.White, 8);
     }
 
     private static void Panel(Painter p, int w, int h)
@@ -211,14 +217,7 @@ internal static class UiShapeArt
                 new[] { Ink.Alpha(Ink.GoldLight, 0.9f), Ink.Alpha(Ink.GoldLight, 0f) }, null, SKShaderTileMode.Clamp);
             p.Fill(halo, shader);
         }
-        using var whole = Shapes.RoundRect(new SKRect(8, 8, size - 8, size - 6), r);
-        p.Fill(whole, Ink.Outline);
-        using var lip = Shapes.RoundRect(new SKRect(11, 11, size - 11, size - 9), r - 3);
-        p.Fill(lip, Ink.Darker(color, 0.3f));
-        using var face = Shapes.RoundRect(new SKRect(11, 11, size - 11, size - 19), r - 3);
-        p.FillShaded(face, color, 0.3f, 0.05f);
-        using var gloss = Shapes.RoundRect(new SKRect(19, 16, size - 19, size * 0.38f), 10);
-        p.Fill(gloss, Ink.Alpha(Ink.White, 0.3f));
+        using var face = Candy(p, new SKRect(8, 8, size - 8, size - 6), r, color, size * 0.38f, 0.3f);
         if (current) p.Stroke(face, Ink.Alpha(Ink.White, 0.9f), 4);
         if (locked)
         {

@@ -30,19 +30,13 @@ internal readonly record struct Chord(int Root, bool Minor)
     /// that move little from one chord to the next.</summary>
     public int[] Voicing(int lowest)
     {
-        int[] intervals = { 0, Minor ? 3 : 4, 7 };
-        var notes = new int[3];
-        for (var i = 0; i < 3; i++)
-        {
-            var note = lowest + ((Root + intervals[i] - lowest) % 12 + 12) % 12;
-            notes[i] = note;
-        }
+        int[] notes = { InOctaveFrom(lowest, Root), InOctaveFrom(lowest, Root + (Minor ? 3 : 4)), InOctaveFrom(lowest, Root + 7) };
         Array.Sort(notes);
         return notes;
     }
 
     /// <summary>The root in the octave from <paramref name="lowest"/> up.</summary>
-    public int Bass(int lowest) => lowest + ((Root - lowest) % 12 + 12) % 12;
+    public int Bass(int lowest) => InOctaveFrom(lowest, Root);
 
-    public int Fifth(int lowest) => lowest + ((Root + 7 - lowest) % 12 + 12) % 12;
+    private static int InOctaveFrom(int lowest, int pitch) => lowest + ((pitch - lowest) % 12 + 12) % 12;
 }
