@@ -29,7 +29,7 @@ internal static class CharacterJson
                     json.WriteString(CharacterFileKeys.Avatar, CharacterArt.PathOf(kind, premium, CharacterArt.Avatar));
                     json.WriteEndObject();
                 }
-                json.WriteString(CharacterFileKeys.Voice, CharacterFileKeys.VoicePath(kind.ToString()));
+                json.WriteString(CharacterFileKeys.Voice, AudioPaths.Voice(kind));
                 json.WriteEndObject();
             }
             json.WriteEndArray();

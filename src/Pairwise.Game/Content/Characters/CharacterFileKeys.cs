@@ -11,7 +11,4 @@ public static class CharacterFileKeys
     public const string PartTwo = "partTwo";
     public const string Avatar = "avatar";
     public const string Voice = "voice";
-
-    /// <summary>By convention a kind's voice is audio/voices/ followed by its name in lower case.</summary>
-    public static string VoicePath(string kindName) => "audio/voices/" + kindName.ToLowerInvariant() + ".wav";
 }

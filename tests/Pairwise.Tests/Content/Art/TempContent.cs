@@ -1,5 +1,5 @@
 using Pairwise.Game.Content;
-using Pairwise.Game.Content.Characters;
+using Pairwise.Game.State;
 
 namespace Pairwise.Tests.Content.Art;
 
@@ -25,7 +25,7 @@ internal sealed class TempContent : IDisposable
             File.Copy(file, target);
         }
         foreach (var kind in CommittedContent.KindNames)
-            WriteWave(PathOf(CharacterFileKeys.VoicePath(kind)), 8000, VoiceSeconds);
+            WriteWave(PathOf(AudioPaths.Voice(Enum.Parse<Config.ITEM_TYPE>(kind))), 8000, VoiceSeconds);
     }
 
     public string Root { get; }
