@@ -46,7 +46,7 @@ public sealed class CharacterCatalog
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(File.ReadAllBytes(file));
+            document = JsonDocument.Parse(File.ReadAllBytes(file), new JsonDocumentOptions { AllowDuplicateProperties = false });
         }
         catch (JsonException e)
         {

@@ -59,6 +59,7 @@ public class CharacterCatalogTests : IDisposable
     [Theory]
     [InlineData("no list file", "characters.json", "missing file")]
     [InlineData("bad JSON", "characters.json", "not valid JSON")]
+    [InlineData("key given twice", "characters.json", "not valid JSON")]
     [InlineData("array at the root", "characters.json", "expected an object with a \"characters\" array")]
     [InlineData("unknown kind", "characters.json", "entry 0 has unknown kind \"DRAGON\"")]
     [InlineData("kind as a number", "characters.json", "entry 0 has unknown kind \"1\"")]
@@ -111,6 +112,7 @@ public class CharacterCatalogTests : IDisposable
         {
             case "no list file": File.Delete(list); break;
             case "bad JSON": File.WriteAllText(list, "{ \"characters\": ["); break;
+            case "key given twice": File.WriteAllText(list, File.ReadAllText(list).Replace("\"voice\":", "\"voice\": \"x.wav\", \"voice\":")); break;
             case "array at the root": File.WriteAllText(list, "[]"); break;
             case "unknown kind": Edit(a => a[0]![CharacterFileKeys.Kind] = "DRAGON"); break;
             case "kind as a number": Edit(a => a[0]![CharacterFileKeys.Kind] = "1"); break;

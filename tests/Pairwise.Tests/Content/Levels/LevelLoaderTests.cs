@@ -100,6 +100,7 @@ public sealed class LevelLoaderTests : IDisposable
         { "array instead of object", "bad JSON" },
         { "null document", "holds null" },
         { "unknown property", "bad JSON" },
+        { "property given twice", "bad JSON" },
         { "missing scale", "bad JSON" },
         { "null characters", "bad JSON" },
         { "text where a number belongs", "bad JSON" },
@@ -156,6 +157,7 @@ public sealed class LevelLoaderTests : IDisposable
             case "array instead of object": return "[]";
             case "null document": return "null";
             case "unknown property": json["scael"] = 1; break;
+            case "property given twice": return json.ToJsonString().Replace("\"scale\":", "\"scale\": 0.5, \"scale\":");
             case "missing scale": json.Remove("scale"); break;
             case "null characters": json["characters"] = null; break;
             case "text where a number belongs": json["scale"] = "big"; break;
