@@ -18,6 +18,9 @@ public sealed class TriggerWorld
     // An area spanning more cells than this is checked against everything instead of filling the grid.
     private const int MaxCellsPerArea = 64;
 
+    // Cell numbers beyond this are left to the oversized list, so x + 1 never wraps.
+    private const float MaxCell = 1 << 30;
+
     private readonly List<TriggerSlot> _slots = new();
     private readonly Stack<int> _freeSlots = new();
     private readonly Dictionary<long, List<int>> _grid = new();
@@ -207,11 +210,12 @@ public sealed class TriggerWorld
             return;
         }
         var b = s.Bounds;
-        var x0 = (int)MathF.Floor(b.XMin / _cellSize);
-        var y0 = (int)MathF.Floor(b.YMin / _cellSize);
-        var x1 = (int)MathF.Floor(b.XMax / _cellSize);
-        var y1 = (int)MathF.Floor(b.YMax / _cellSize);
-        if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > MaxCellsPerArea)
+        var fx0 = MathF.Floor(b.XMin / _cellSize);
+        var fy0 = MathF.Floor(b.YMin / _cellSize);
+        var fx1 = MathF.Floor(b.XMax / _cellSize);
+        var fy1 = MathF.Floor(b.YMax / _cellSize);
+        // Counted in floats: a huge area or one far out would overflow the cell numbers (and the loops over them).
+        if (!((fx1 - fx0 + 1f) * (fy1 - fy0 + 1f) <= MaxCellsPerArea) || !(MathF.Abs(fx0) < MaxCell && MathF.Abs(fy0) < MaxCell))
         {
             if (s.Oversized) return;
             RemoveFromGrid(id, s);
@@ -219,6 +223,7 @@ public sealed class TriggerWorld
             _oversized.Add(id);
             return;
         }
+        int x0 = (int)fx0, y0 = (int)fy0, x1 = (int)fx1, y1 = (int)fy1;
         if (s.InGrid && x0 == s.X0 && y0 == s.Y0 && x1 == s.X1 && y1 == s.Y1) return;
         RemoveFromGrid(id, s);
         s.X0 = x0;

@@ -185,12 +185,58 @@ public sealed class TriggerWorldTests : IDisposable
             areas[i].Transform.LocalPosition += new Vector3((float)random.NextDouble() * 2f - 1f, 0f, 0f);
         _scene.Step();
 
+        AssertOverlapsMatchBounds(areas);
+    }
+
+    private void AssertOverlapsMatchBounds(List<TriggerArea2D> areas)
+    {
         for (var i = 0; i < areas.Count; i++)
         for (var j = i + 1; j < areas.Count; j++)
         {
             var expected = areas[i].WorldBounds.Overlaps(areas[j].WorldBounds, TriggerWorld.Tolerance);
             Assert.True(expected == Triggers.AreOverlapping(areas[i], areas[j]), $"{areas[i].Name} and {areas[j].Name}");
         }
+    }
+
+    [Theory]
+    [InlineData(0f, 1e10f)]
+    [InlineData(1e12f, 1e6f)]
+    [InlineData(-1e12f, 4e12f)]
+    public void Areas_too_big_or_too_far_for_the_grid_still_meet_the_others(float x, float size)
+    {
+        var odd = Area("odd", new Vector2(x, 0f), size);
+        var areas = new List<TriggerArea2D> { odd, Area("near", new Vector2(x + 0.3f * size, 0f), size), Area("tile", Vector2.Zero) };
+        _scene.Step();
+        Assert.True(Triggers.AreOverlapping(areas[0], areas[1]));
+        AssertOverlapsMatchBounds(areas);
+
+        odd.Size = Vector2.One;
+        odd.Transform.LocalPosition = new Vector3(0.5f, 0f, 0f);
+        _scene.Step();
+        Assert.True(Triggers.AreOverlapping(odd, areas[2]));
+        AssertOverlapsMatchBounds(areas);
+    }
+
+    [Fact]
+    public void An_area_sweeping_across_many_cells_leaves_each_cell_it_left()
+    {
+        var trail = new List<TriggerArea2D>();
+        for (var i = 0; i < 20; i++) trail.Add(Area("t" + i, new Vector2(i * 3f, 0f)));
+        var runner = Area("runner", new Vector2(-10f, 0f), 0.5f);
+        _scene.Step();
+
+        for (var i = 0; i < 20; i++)
+        {
+            _log.Clear();
+            runner.Transform.LocalPosition = new Vector3(i * 3f, 0f, 0f);
+            _scene.Step();
+            Assert.Equal(i == 0 ? new[] { "runner+t0", "t0+runner" } : new[] { "runner-t" + (i - 1), "t" + (i - 1) + "-runner", "runner+t" + i, "t" + i + "+runner" }, _log);
+        }
+        runner.Transform.LocalPosition = new Vector3(1000f, 1000f, 0f);
+        _scene.Step();
+        var overlaps = new List<TriggerArea2D>();
+        foreach (var t in trail) Triggers.GetOverlaps(t, overlaps);
+        Assert.Empty(overlaps);
     }
 
     [Fact]
