@@ -31,7 +31,8 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (GameObject.ActiveInHierarchy && Awoken) SyncEnabled();
+            // Awoken first: it is false before the component is attached, when GameObject is not yet set.
+            if (Awoken && GameObject.ActiveInHierarchy) SyncEnabled();
         }
     }
 

@@ -147,12 +147,14 @@ public sealed class GameObject
     private void DestroyTree()
     {
         IsDestroyed = true;
-        foreach (var c in _components)
+        // Indexed loops: an OnDestroy may add components or move children while the tree is walked.
+        for (var i = 0; i < _components.Count; i++)
         {
+            var c = _components[i];
             if (c.Awoken && !c.Destroyed) c.OnDestroy();
             c.Destroyed = true;
         }
-        foreach (var child in Transform.Children) child.GameObject.DestroyTree();
+        ForEachChild(static child => child.DestroyTree());
     }
 
     internal void AddClonedComponent(Component component)
@@ -170,7 +172,7 @@ public sealed class GameObject
             _rootScene.RemoveRoot(this);
             _rootScene = null;
         }
-        else if (Transform.Parent is null && _rootScene is null && GameEngine.Current is { } engine)
+        else if (Transform.Parent is null && _rootScene is null && !IsDestroyed && GameEngine.Current is { } engine)
         {
             _rootScene = engine.Scenes.ActiveScene;
             _rootScene.AddRoot(this);
@@ -204,10 +206,21 @@ public sealed class GameObject
             for (var i = 0; i < _components.Count; i++) _components[i].SyncEnabled();
             GameEngine.Current?.Routines.StopOwnedBy(this);
         }
-        for (var i = 0; i < Transform.ChildCount; i++)
+        ForEachChild(static child => child.RefreshActivation(child._activeInHierarchy));
+    }
+
+    /// <summary>
+    /// Visits every child, also when a lifecycle call made on the way moves, adds or removes children:
+    /// the walk moves on only once the visited child is still in its place, so no sibling is skipped.
+    /// </summary>
+    private void ForEachChild(Action<GameObject> visit)
+    {
+        var i = 0;
+        while (i < Transform.ChildCount)
         {
-            var go = Transform.GetChild(i).GameObject;
-            go.RefreshActivation(go._activeInHierarchy);
+            var child = Transform.GetChild(i);
+            visit(child.GameObject);
+            if (i < Transform.ChildCount && Transform.GetChild(i) == child) i++;
         }
     }
 

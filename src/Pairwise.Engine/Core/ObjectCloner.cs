@@ -19,14 +19,17 @@ internal static class ObjectCloner
         var pairs = new List<(Component Source, Component Copy)>();
         var copy = CopyTree(original, map, pairs);
 
-        foreach (var (source, clone) in pairs) Remap(clone, map);
+        foreach (var (_, clone) in pairs) Remap(clone, map);
 
-        // Attach last so that Awake and OnEnable see a complete, remapped tree.
+        // Attached while switched off, so that OnCloned comes before any Awake or OnEnable of the copy
+        // (copies clear shared registrations there) and those see a complete, remapped tree.
         var engine = GameEngine.Require();
+        var activeSelf = copy.ActiveSelf;
+        copy.SetActiveSelfSilently(false);
         if (parent is not null) copy.Transform.SetParent(parent);
         else copy.SetRootScene(engine.Scenes.ActiveScene);
         foreach (var (source, clone) in pairs) clone.OnCloned(source);
-        copy.RefreshActivation(false);
+        copy.SetActive(activeSelf);
         return copy;
     }
 

@@ -54,9 +54,15 @@ public sealed class Scene
 
     internal void DestroyAll()
     {
-        for (var i = _roots.Count - 1; i >= 0; i--)
-            if (i < _roots.Count) _roots[i].DestroyNow();
-        _roots.Clear();
+        // Until empty, not over a count: objects made by OnDisable or OnDestroy during the teardown belong
+        // to this scene too, and must not outlive it.
+        while (_roots.Count > 0)
+        {
+            var last = _roots.Count - 1;
+            var root = _roots[last];
+            if (root.IsDestroyed) _roots.RemoveAt(last);
+            else root.DestroyNow();
+        }
         IsLoaded = false;
     }
 

@@ -32,6 +32,16 @@ public sealed class LifecycleTests : IDisposable
         protected internal override void LateUpdate() => Log.Add(Tag + ":LateUpdate");
         protected internal override void OnDisable() => Log.Add(Tag + ":OnDisable");
         protected internal override void OnDestroy() => Log.Add(Tag + ":OnDestroy");
+        protected internal override void OnCloned(Component source) => Log.Add(Tag + ":OnCloned");
+    }
+
+    /// <summary>Runs a change to the scene tree from inside one lifecycle call.</summary>
+    private sealed class Meddler : Behaviour
+    {
+        public Action? OnAwake;
+        public Action? OnDestroyed;
+        protected internal override void Awake() => OnAwake?.Invoke();
+        protected internal override void OnDestroy() => OnDestroyed?.Invoke();
     }
 
     private Probe Add(GameObject go, string tag)
@@ -105,9 +115,12 @@ public sealed class LifecycleTests : IDisposable
         Assert.True(p.GameObject.ActiveInHierarchy);
     }
 
-    [Fact]
-    public void Instantiate_copies_the_tree_and_points_references_at_the_copies()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Instantiate_copies_the_tree_and_points_references_at_the_copies(bool underParent)
     {
+        var parent = underParent ? new GameObject("board").Transform : null;
         var template = GameObject.CreateTemplate("tile");
         var icon = new GameObject("icon", template.Transform);
         var a = template.AddComponent(new Probe { Log = _log, Tag = "t" });
@@ -116,15 +129,87 @@ public sealed class LifecycleTests : IDisposable
         template.Transform.LocalPosition = new System.Numerics.Vector3(1, 2, 0);
         Assert.Empty(_log);
 
-        var copy = GameObject.Instantiate(template);
+        var copy = GameObject.Instantiate(template, parent);
 
         var copyA = copy.GetComponent<Probe>()!;
         var copyB = copy.Transform.GetChild(0).GameObject.GetComponent<Probe>()!;
         Assert.NotSame(a, copyA);
         Assert.Same(copyB, copyA.Peer);
+        Assert.Same(parent, copy.Transform.Parent);
         Assert.Equal(new System.Numerics.Vector3(1, 2, 0), copy.Transform.LocalPosition);
-        Assert.Equal(new[] { "t:Awake", "t:OnEnable", "i:Awake", "i:OnEnable" }, _log);
+        // OnCloned comes before any lifecycle call, with or without a parent: copies drop shared registrations there.
+        Assert.Equal(new[] { "t:OnCloned", "i:OnCloned", "t:Awake", "t:OnEnable", "i:Awake", "i:OnEnable" }, _log);
         Assert.False(template.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void An_inactive_template_gives_an_inactive_copy_that_wakes_when_activated()
+    {
+        var template = GameObject.CreateTemplate("tile");
+        Add(template, "t");
+        template.SetActive(false);
+
+        var copy = GameObject.Instantiate(template, new GameObject("board").Transform);
+        Assert.Equal(new[] { "t:OnCloned" }, _log);
+        Assert.False(copy.ActiveSelf);
+
+        copy.SetActive(true);
+        Assert.Equal(new[] { "t:OnCloned", "t:Awake", "t:OnEnable" }, _log);
+    }
+
+    [Fact]
+    public void A_child_moved_away_during_activation_does_not_make_its_sibling_miss_it()
+    {
+        var elsewhere = new GameObject("elsewhere");
+        var parent = new GameObject("parent");
+        parent.SetActive(false);
+        var moving = new GameObject("moving", parent.Transform);
+        var stays = new GameObject("stays", parent.Transform);
+        moving.AddComponent(new Meddler { OnAwake = () => moving.Transform.SetParent(elsewhere.Transform) });
+        Add(stays, "s");
+
+        parent.SetActive(true);
+
+        Assert.True(moving.ActiveInHierarchy);
+        Assert.True(stays.ActiveInHierarchy);
+        Assert.Equal(new[] { "s:Awake", "s:OnEnable" }, _log);
+    }
+
+    [Fact]
+    public void A_child_that_detaches_a_sibling_while_being_destroyed_leaves_that_sibling_alive_and_the_rest_destroyed()
+    {
+        var root = new GameObject("root");
+        var first = new GameObject("first", root.Transform);
+        var kept = new GameObject("kept", root.Transform);
+        var last = new GameObject("last", root.Transform);
+        first.AddComponent(new Meddler { OnDestroyed = () => kept.Transform.SetParent(null) });
+        Add(kept, "k");
+        Add(last, "l");
+        _engine.Step(1 / 60.0);
+        _log.Clear();
+
+        GameObject.Destroy(root);
+        _engine.Step(1 / 60.0);
+
+        Assert.True(first.IsDestroyed);
+        Assert.True(last.IsDestroyed);
+        Assert.False(kept.IsDestroyed);
+        Assert.True(kept.ActiveInHierarchy);
+        Assert.Equal(new[] { kept }, _engine.Scenes.ActiveScene.RootObjects);
+        Assert.Equal(new[] { "k:OnDisable", "l:OnDisable", "k:OnEnable", "l:OnDestroy" },
+            _log.SkipWhile(line => !line.EndsWith(":OnDisable", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_component_can_be_switched_off_before_it_is_added()
+    {
+        var p = new GameObject("a").AddComponent(new Probe { Log = _log, Tag = "a", Enabled = false });
+        _engine.Step(1 / 60.0);
+        Assert.Equal(new[] { "a:Awake" }, _log);
+
+        p.Enabled = true;
+        _engine.Step(1 / 60.0);
+        Assert.Equal(new[] { "a:Awake", "a:OnEnable", "a:Start", "a:Update", "a:LateUpdate" }, _log);
     }
 
     [Fact]
@@ -168,5 +253,24 @@ public sealed class LifecycleTests : IDisposable
         Assert.NotNull(_engine.Scenes.ActiveScene.Find("inB"));
         Assert.False(keeper.IsDestroyed);
         Assert.True(keeper.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Objects_made_while_a_scene_is_torn_down_go_with_it()
+    {
+        GameObject? debris = null;
+        _engine.Scenes.Register("A", _ => new GameObject("bomb").AddComponent(new Meddler
+        {
+            OnDestroyed = () => debris = new GameObject("debris"),
+        }));
+        _engine.Scenes.Register("B", _ => { });
+        _engine.Scenes.LoadNow("A");
+
+        _engine.Scenes.LoadNow("B");
+
+        Assert.NotNull(debris);
+        Assert.True(debris.IsDestroyed);
+        Assert.Empty(_engine.Scenes.ActiveScene.RootObjects);
+        Assert.Equal(0, _engine.BehaviourCount);
     }
 }
