@@ -5,7 +5,7 @@ public sealed record ContentContext(string OutputDirectory, int Seed, string? Pr
 {
     public string PathFor(string relativePath)
     {
-        var full = Path.Combine(OutputDirectory, relativePath.Replace('/', Path.DirectorySeparatorChar));
+        var full = Pairwise.Game.Content.ContentRoot.OnDisk(OutputDirectory, relativePath);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         return full;
     }

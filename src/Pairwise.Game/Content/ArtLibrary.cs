@@ -30,7 +30,7 @@ public sealed class ArtLibrary
         System.Numerics.Vector4 border = default)
     {
         if (_sprites.TryGetValue(relativePath, out var sprite)) return sprite;
-        var full = Path.Combine(_contentRoot, relativePath.Replace('/', Path.DirectorySeparatorChar));
+        var full = ContentRoot.OnDisk(_contentRoot, relativePath);
         try
         {
             var header = PngHeader.Read(full);

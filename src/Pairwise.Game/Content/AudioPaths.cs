@@ -38,8 +38,4 @@ public static class AudioPaths
             throw new ArgumentOutOfRangeException(nameof(kind), kind, "Only the character kinds 1 … 17 have a voice.");
         return VoiceFolder + "/" + kind.ToString().ToLowerInvariant() + Extension;
     }
-
-    /// <summary>A content-relative path as a path on disk under <paramref name="contentRoot"/>.</summary>
-    public static string OnDisk(string contentRoot, string relativePath) =>
-        Path.Combine(contentRoot, relativePath.Replace('/', Path.DirectorySeparatorChar));
 }

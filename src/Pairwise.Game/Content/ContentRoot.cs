@@ -21,6 +21,10 @@ public static class ContentRoot
         return null;
     }
 
+    /// <summary>A content-relative path (forward slashes, as content files and sprites name them) as a path on disk.</summary>
+    public static string OnDisk(string contentRoot, string relativePath) =>
+        Path.Combine(contentRoot, relativePath.Replace('/', Path.DirectorySeparatorChar));
+
     /// <summary>Like <see cref="Find"/> but throws a clear error when no content folder exists.</summary>
     public static string Require(string? startDirectory = null) =>
         Find(startDirectory) ?? throw new DirectoryNotFoundException(

@@ -21,7 +21,7 @@ public sealed class SoundLibrary
     public AudioClip? Get(string relativePath)
     {
         if (_clips.TryGetValue(relativePath, out var clip)) return clip;
-        var full = AudioPaths.OnDisk(_contentRoot, relativePath);
+        var full = ContentRoot.OnDisk(_contentRoot, relativePath);
         try
         {
             clip = new AudioClip(relativePath, WavFile.Read(full).LengthSeconds);

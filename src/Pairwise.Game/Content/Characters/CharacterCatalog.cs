@@ -167,7 +167,7 @@ public sealed class CharacterCatalog
             if (relativePath.Length == 0 || Path.IsPathRooted(relativePath) || relativePath.Contains('\\')
                 || relativePath.Split('/').Contains(".."))
                 throw new ContentLoadException(file, $"{where} path \"{relativePath}\" must be relative to the content folder, with forward slashes");
-            var full = Path.GetFullPath(Path.Combine(contentRoot, relativePath.Replace('/', Path.DirectorySeparatorChar)));
+            var full = Path.GetFullPath(ContentRoot.OnDisk(contentRoot, relativePath));
             if (!File.Exists(full))
                 throw new ContentLoadException(full, "missing file" + NamedFor(where));
             return full;

@@ -36,7 +36,7 @@ public static class LevelLoader
 
     /// <summary>The file of a level under a content folder.</summary>
     public static string FilePath(string contentRoot, int level) =>
-        Path.Combine(contentRoot, (ResourcePath(level) + FileExtension).Replace('/', Path.DirectorySeparatorChar));
+        ContentRoot.OnDisk(contentRoot, ResourcePath(level) + FileExtension);
 
     /// <summary>Loads and validates a level from the content folder.</summary>
     /// <exception cref="LevelLoadException">The file is missing, unreadable or not a playable level.</exception>

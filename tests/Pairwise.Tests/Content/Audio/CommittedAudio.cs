@@ -7,5 +7,5 @@ internal static class CommittedAudio
 {
     public static string ContentFolder { get; } = ContentRoot.Require();
 
-    public static WavFile Read(string relativePath) => WavFile.Read(AudioPaths.OnDisk(ContentFolder, relativePath));
+    public static WavFile Read(string relativePath) => WavFile.Read(ContentRoot.OnDisk(ContentFolder, relativePath));
 }

@@ -39,8 +39,8 @@ public sealed class RegenerationTests : IDisposable
 
     private void AssertSameAsCommitted(string relativePath)
     {
-        var fresh = File.ReadAllBytes(AudioPaths.OnDisk(_folder, relativePath));
-        var committed = File.ReadAllBytes(AudioPaths.OnDisk(CommittedAudio.ContentFolder, relativePath));
+        var fresh = File.ReadAllBytes(ContentRoot.OnDisk(_folder, relativePath));
+        var committed = File.ReadAllBytes(ContentRoot.OnDisk(CommittedAudio.ContentFolder, relativePath));
         Assert.True(fresh.AsSpan().SequenceEqual(committed), $"{relativePath} differs from a fresh run of the content tool");
     }
 }
