@@ -10,8 +10,8 @@ namespace Pairwise.Engine.Tweening;
 /// started or killed from a callback during it take effect in the list only after the pass, so a tween
 /// created in a callback is first advanced next frame (with the time since its creation). A tween starts
 /// counting when it is created, on game time unless set to real time. A tween whose target (a Transform,
-/// GameObject or Component) has been destroyed is killed at its next update without completing; its
-/// kill callback still runs. Tweens on inactive objects keep running.
+/// GameObject or Component) has been destroyed is killed at the next update, paused or not, without completing;
+/// its kill callback still runs. Tweens on inactive objects keep running.
 /// </summary>
 public sealed class TweenManager
 {
@@ -130,12 +130,14 @@ public sealed class TweenManager
             for (var i = 0; i < count; i++)
             {
                 var t = _active[i];
-                if (!t.Alive || t.Parent is not null || t.Paused) continue;
+                if (!t.Alive || t.Parent is not null) continue;
+                // Checked before the pause, so a paused tween does not keep a destroyed object alive.
                 if (t.IsTargetDestroyed())
                 {
                     t.Die(true);
                     continue;
                 }
+                if (t.Paused) continue;
                 Advance(t, Now(t.Unscaled) - t.StartTime);
             }
         }

@@ -101,12 +101,14 @@ public sealed class KillTests : TweenTestBase
     }
 
     [Fact]
-    public void A_tween_whose_object_is_destroyed_is_killed_silently()
+    public void A_tween_whose_object_is_destroyed_is_killed_silently_even_when_paused()
     {
         var t = NewTransform();
         var probe = t.GameObject.AddComponent<ColorProbe>();
         var move = t.MoveLocalTo(Vector3.One, 1f).OnComplete(() => _log.Add("complete"));
         var fade = probe.FadeTo(0f, 1f);
+        var paused = t.RotateLocalTo(90f, 1f);
+        paused.Pause();
         var other = NewTransform("other");
         var sequence = Tweens.Sequence()
             .Append(other.ScaleTo(2f, 0.5f))
@@ -118,6 +120,7 @@ public sealed class KillTests : TweenTestBase
 
         Assert.False(move.IsActive);
         Assert.False(fade.IsActive);
+        Assert.False(paused.IsActive);
         Assert.False(sequence.IsActive);
         Assert.Equal(0, Tweens.Count);
         Assert.Empty(_log);
