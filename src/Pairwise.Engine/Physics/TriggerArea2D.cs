@@ -40,19 +40,8 @@ public sealed class TriggerArea2D : Component
         }
     }
 
-    public Rect WorldBounds
-    {
-        get
-        {
-            var m = Transform.WorldMatrix;
-            var half = _size * 0.5f;
-            return Rect.Bounds(
-                Vector2.Transform(_offset + new Vector2(-half.X, -half.Y), m),
-                Vector2.Transform(_offset + new Vector2(-half.X, half.Y), m),
-                Vector2.Transform(_offset + new Vector2(half.X, half.Y), m),
-                Vector2.Transform(_offset + new Vector2(half.X, -half.Y), m));
-        }
-    }
+    public Rect WorldBounds =>
+        new Rect(_offset.X - _size.X * 0.5f, _offset.Y - _size.Y * 0.5f, _size.X, _size.Y).TransformBounds(Transform.WorldMatrix);
 
     internal int ShapeVersion { get; private set; }
     internal int Slot { get; set; } = -1;

@@ -155,16 +155,7 @@ public sealed class DrawList
         AddCommand(new DrawCommand(DrawCommandKind.Quads, image, image.Sprite, color, first, n, toScreen, rect, clipped, clip));
     }
 
-    private static Rect ScreenBounds(in UiNode node, Matrix3x2 canvasToScreen)
-    {
-        var m = node.ToCanvas * canvasToScreen;
-        var r = node.Rect;
-        return Rect.Bounds(
-            Vector2.Transform(new Vector2(r.XMin, r.YMin), m),
-            Vector2.Transform(new Vector2(r.XMin, r.YMax), m),
-            Vector2.Transform(new Vector2(r.XMax, r.YMax), m),
-            Vector2.Transform(new Vector2(r.XMax, r.YMin), m));
-    }
+    private static Rect ScreenBounds(in UiNode node, Matrix3x2 canvasToScreen) => node.Rect.TransformBounds(node.ToCanvas * canvasToScreen);
 
     private void EnsureVertices(int more)
     {

@@ -41,6 +41,13 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
         return new Rect(xMin, yMin, MathF.Max(0f, xMax - xMin), MathF.Max(0f, yMax - yMin));
     }
 
+    /// <summary>The smallest rectangle holding this one's corners after the map (a turned rectangle's bounds).</summary>
+    public Rect TransformBounds(Matrix3x2 m) => Bounds(
+        Vector2.Transform(new Vector2(XMin, YMin), m),
+        Vector2.Transform(new Vector2(XMin, YMax), m),
+        Vector2.Transform(new Vector2(XMax, YMax), m),
+        Vector2.Transform(new Vector2(XMax, YMin), m));
+
     /// <summary>The smallest rectangle holding the four points.</summary>
     public static Rect Bounds(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
     {

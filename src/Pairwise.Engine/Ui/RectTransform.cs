@@ -75,15 +75,10 @@ public sealed class RectTransform : Component
     public void GetScreenCorners(Span<Vector2> corners) => Corners(LocalToScreenMatrix, Rect, corners);
 
     /// <summary>The smallest screen rectangle holding the object's (possibly turned) rectangle.</summary>
-    public Rect ScreenBounds
-    {
-        get
-        {
-            Span<Vector2> c = stackalloc Vector2[4];
-            GetScreenCorners(c);
-            return Rendering.Rect.Bounds(c[0], c[1], c[2], c[3]);
-        }
-    }
+    public Rect ScreenBounds =>
+        UiTree.TryResolve(Transform, out var node, out var canvas)
+            ? node.Rect.TransformBounds(node.ToCanvas * canvas!.CanvasToScreenMatrix)
+            : default;
 
     /// <summary>The point of the object's own space under a screen position; false when the object is squashed flat.</summary>
     public bool ScreenToLocalPoint(Vector2 screen, out Vector2 local)
