@@ -11,7 +11,7 @@ namespace Pairwise.Engine.Tweening;
 internal sealed class PropertyTween : TweenCore
 {
     internal TweenProperty Property;
-    internal float Duration;
+    internal double Duration;
     internal Ease Ease;
     internal bool Relative;
     internal RotateMode RotateMode;
@@ -59,8 +59,9 @@ internal sealed class PropertyTween : TweenCore
         if (Duration > 0)
         {
             cycle = CycleOf(local, Duration);
-            var inCycle = local - cycle * (double)Duration;
-            u = (float)Math.Clamp(inCycle / Duration, 0.0, 1.0);
+            // A time within rounding of a cycle's edge shows that edge exactly.
+            var inCycle = local - cycle * Duration;
+            u = inCycle < Epsilon ? 0f : inCycle > Duration - Epsilon ? 1f : (float)(inCycle / Duration);
             if (LoopType == LoopType.Yoyo && (cycle & 1) == 1) u = 1f - u;
         }
         var e = Easing.Evaluate(Ease, u);

@@ -43,12 +43,12 @@ public readonly struct Sequence : IEquatable<Sequence>
     }
 
     /// <summary>Adds the tween at <paramref name="atTime"/> seconds from the start of the timeline.</summary>
-    public Sequence Insert(float atTime, Tween tween) => Add(Buildable(), Math.Max(atTime, 0f), tween);
+    public Sequence Insert(float atTime, Tween tween) => Add(Buildable(), TweenCore.Seconds(atTime), tween);
 
     /// <summary>Leaves an empty stretch at the end of the timeline.</summary>
     public Sequence AppendInterval(float seconds)
     {
-        Buildable().AddInterval(Math.Max(seconds, 0f));
+        Buildable().AddInterval(TweenCore.Seconds(seconds));
         return this;
     }
 
@@ -64,7 +64,7 @@ public readonly struct Sequence : IEquatable<Sequence>
     public Sequence InsertCallback(float atTime, Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        Buildable().AddCallback(Math.Max(atTime, 0f), callback);
+        Buildable().AddCallback(TweenCore.Seconds(atTime), callback);
         return this;
     }
 

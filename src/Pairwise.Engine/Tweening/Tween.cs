@@ -46,7 +46,7 @@ public readonly struct Tween : IEquatable<Tween>
         if (Core is { } c && !c.Started)
         {
             RequireRoot(c);
-            c.Delay = seconds > 0f ? seconds : 0f;
+            c.Delay = TweenCore.Seconds(seconds);
         }
         return this;
     }

@@ -23,7 +23,7 @@ internal abstract class TweenCore
     private GameObject? _ownerObject;
     private Component? _ownerComponent;
 
-    internal float Delay;
+    internal double Delay;
     internal int Loops = 1;
     internal LoopType LoopType;
 
@@ -165,6 +165,18 @@ internal abstract class TweenCore
         OnUpdate = null;
         OnComplete = null;
         OnKill = null;
+    }
+
+    /// <summary>
+    /// A time given in float seconds as the double it was written as (0.1f becomes 0.1, not 0.100000001), so
+    /// sums and multiples of durations fall on the clock's frame boundaries however long a tween runs.
+    /// Negative and NaN times count as 0.
+    /// </summary>
+    internal static double Seconds(float seconds)
+    {
+        if (!(seconds > 0f)) return 0;
+        // The decimal conversion rounds to the 7 significant digits a float holds; it overflows past 7.9e28.
+        return seconds < 1e28f ? (double)(decimal)seconds : seconds;
     }
 
     internal static void Invoke(Action? callback)

@@ -177,7 +177,7 @@ public sealed class TweenManager
         var t = Rent(property, punch, duration);
         t.Transform = transform;
         t.IsPunch = true;
-        t.Swings = PunchCurve.Swings(vibrato, t.Duration);
+        t.Swings = PunchCurve.Swings(vibrato, duration);
         t.Elasticity = Math.Clamp(elasticity, 0f, 1f);
         t.SetTarget(transform);
         return Register(t);
@@ -275,7 +275,7 @@ public sealed class TweenManager
         var t = _propertyPool.Count > 0 ? _propertyPool.Pop() : new PropertyTween();
         t.Property = property;
         t.EndValue = end;
-        t.Duration = duration > 0f ? duration : 0f;
+        t.Duration = TweenCore.Seconds(duration);
         t.Ease = DefaultEase;
         return t;
     }

@@ -153,6 +153,18 @@ public sealed class SequenceTests : TweenTestBase
     }
 
     [Fact]
+    public void Float_insertion_times_late_in_a_long_timeline_fall_on_their_frames()
+    {
+        var t = NewTransform();
+        Tweens.Sequence()
+            .InsertCallback(9.3f, Log("callback"))
+            .Insert(9.6f, t.MoveLocalTo(Vector3.UnitX, 0.5f).OnStart(Log("move start")))
+            .OnComplete(Log("done"));
+        StepTo(11);
+        Assert.Equal(new[] { "558:callback", "576:move start", "606:done" }, _log);
+    }
+
+    [Fact]
     public void A_nested_sequence_plays_inside_its_parent()
     {
         var t = NewTransform();

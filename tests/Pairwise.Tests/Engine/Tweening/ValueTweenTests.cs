@@ -128,6 +128,36 @@ public sealed class ValueTweenTests : TweenTestBase
         Assert.Equal(1, completions);
     }
 
+    [Theory]
+    // Each float time is a little above the time it stands for (9.3f is 9.3000002), by more than rounding slack.
+    [InlineData(9.3f, 0f, 1, 558)]
+    [InlineData(0.5f, 9.6f, 1, 606)]
+    [InlineData(0.8f, 0f, 12, 576)]
+    public void A_long_tween_ends_on_the_frame_its_time_runs_out(float duration, float delay, int loops, int lastFrame)
+    {
+        var t = NewTransform();
+        var completedOn = 0;
+        var tween = t.MoveLocalTo(Vector3.UnitX, duration).SetDelay(delay).SetLoops(loops)
+            .OnComplete(() => completedOn = Engine.Time.FrameCount);
+        Step(lastFrame - 1);
+        Assert.True(tween.IsActive);
+        Step();
+        Assert.False(tween.IsActive);
+        Assert.Equal(lastFrame, completedOn);
+    }
+
+    [Fact]
+    public void An_endless_restart_loop_begins_again_on_the_frame_of_every_boundary()
+    {
+        var t = NewTransform();
+        t.MoveLocalTo(Vector3.UnitX, 0.8f).SetEase(Ease.Linear).SetLoops(-1);
+        for (var cycle = 1; cycle <= 100; cycle++)
+        {
+            Step(48);
+            Assert.Equal(0f, t.LocalPosition.X);
+        }
+    }
+
     [Fact]
     public void Five_back_and_forth_loops_of_a_pulse_end_on_the_pulse_after_two_seconds()
     {
