@@ -90,6 +90,42 @@ public sealed class RoutineTests : IDisposable
         Assert.True(second.IsRunning);
     }
 
+    [Theory]
+    [InlineData("handle")]
+    [InlineData("owner")]
+    [InlineData("all")]
+    public void A_routine_stopped_inside_its_own_step_ends_there_and_its_state_serves_the_next_routine(string how)
+    {
+        var host = MakeHost();
+        var self = default(Routine);
+        IEnumerator<object?> StopsItself()
+        {
+            _log.Add("step");
+            yield return null;
+            _log.Add("stopping");
+            switch (how)
+            {
+                case "handle": self.Stop(); break;
+                case "owner": host.GameObject.SetActive(false); break;
+                default: host.StopAllCoroutines(); break;
+            }
+            yield return Waits(Wait.NextFrame);
+            _log.Add("never");
+        }
+        self = host.StartCoroutine(StopsItself());
+        StepFrames(3);
+        Assert.False(self.IsRunning);
+        Assert.Equal(0, _engine.Routines.Count);
+
+        host.GameObject.SetActive(true);
+        var next = host.StartCoroutine(Waits(Wait.NextFrame));
+        self.Stop();
+        StepFrames(1);
+
+        Assert.False(next.IsRunning);
+        Assert.Equal(new[] { "step", "stopping", "begin@3", "after@4" }, _log);
+    }
+
     [Fact]
     public void Nested_iterators_and_wait_until_and_routine_handles_are_awaited()
     {
