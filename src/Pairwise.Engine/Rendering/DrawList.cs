@@ -35,6 +35,7 @@ public sealed class DrawList
 
     public void Build(RenderWorld world)
     {
+        var previousCount = _commandCount;
         _commandCount = 0;
         _vertexCount = 0;
         _viewWidth = world.ViewWidth;
@@ -52,6 +53,8 @@ public sealed class DrawList
             var view = new Rect(0f, 0f, _viewWidth, _viewHeight);
             Visit(canvas.Transform, canvas.RootNode(), canvas.CanvasToScreenMatrix, canvas.ReferencePixelsPerUnit, 1f, view, false);
         }
+        // Commands left over from a busier frame would keep their (perhaps destroyed) sources alive.
+        if (previousCount > _commandCount) Array.Clear(_commands, _commandCount, previousCount - _commandCount);
     }
 
     private void BuildWorld(RenderWorld world, Camera camera)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Pairwise.Engine.Assets;
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Rendering;
@@ -218,6 +219,27 @@ public sealed class DrawListTests : IDisposable
 
         Assert.Equal(0, allocated);
         Assert.Equal(300 + 22, _list.Commands.Length);
+    }
+
+    [Fact]
+    public void A_quieter_frame_lets_go_of_what_a_busier_frame_drew()
+    {
+        var gone = DrawAndDestroy();
+        _scene.Step();
+        _list.Build();
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(gone.IsAlive);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference DrawAndDestroy()
+    {
+        var r = Renderer("destroyed", "Default", 0);
+        _list.Build();
+        GameObject.Destroy(r.GameObject);
+        return new WeakReference(r);
     }
 
     private SpriteRenderer Renderer(string name, string layer, int order)
