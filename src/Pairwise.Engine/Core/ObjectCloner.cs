@@ -8,6 +8,8 @@ namespace Pairwise.Engine.Core;
 /// Deep copy of an object tree. Component fields that point into the copied tree (objects, transforms,
 /// components, and lists of them) are redirected to the copies; lists and arrays get copies of their own;
 /// delegates are not copied, so handlers added to the original at run time stay with it.
+/// Any other object a field holds (sprites, clips, services, plain data classes) is shared with the original:
+/// a component whose copy needs its own gives itself a fresh one in <see cref="Component.OnCloned"/>.
 /// </summary>
 internal static class ObjectCloner
 {
@@ -79,29 +81,35 @@ internal static class ObjectCloner
         {
             var value = field.GetValue(clone);
             if (value is null) continue;
-            field.SetValue(clone, RemapValue(value, field.FieldType, map));
+            field.SetValue(clone, RemapValue(value, map));
         }
     }
 
-    private static object? RemapValue(object value, Type declared, Dictionary<object, object> map)
+    private static object? RemapValue(object value, Dictionary<object, object> map)
     {
         if (value is Delegate) return null;
-        if (value is GameObject or Transform or Component)
-            return map.TryGetValue(value, out var mapped) ? mapped : value;
+        // Objects of the copied tree, and lists already copied: two fields that shared a list share its copy.
+        if (map.TryGetValue(value, out var mapped)) return mapped;
         if (value is Array array)
         {
             var copy = (Array)array.Clone();
-            var elementType = array.GetType().GetElementType()!;
-            if (!elementType.IsValueType)
+            map[value] = copy;
+            if (!array.GetType().GetElementType()!.IsValueType)
                 for (var i = 0; i < copy.Length; i++)
-                    if (copy.GetValue(i) is { } e) copy.SetValue(RemapValue(e, elementType, map), i);
+                    if (copy.GetValue(i) is { } e) copy.SetValue(RemapValue(e, map), i);
             return copy;
         }
         if (value is IList list && value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>))
         {
             var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-            var elementType = value.GetType().GetGenericArguments()[0];
-            foreach (var e in list) copy.Add(e is null || elementType.IsValueType ? e : RemapValue(e, elementType, map));
+            map[value] = copy;
+            var elementsAreValues = value.GetType().GetGenericArguments()[0].IsValueType;
+            foreach (var e in list)
+            {
+                // Handlers stay with the original here too, rather than turning into null entries.
+                if (e is Delegate) continue;
+                copy.Add(e is null || elementsAreValues ? e : RemapValue(e, map));
+            }
             return copy;
         }
         return value;
