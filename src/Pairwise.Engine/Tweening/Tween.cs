@@ -132,7 +132,10 @@ public readonly struct Tween : IEquatable<Tween>
         if (Core is { } c) c.Manager.Kill(c, complete);
     }
 
-    /// <summary>Sends the tween to its end at once, raising its callbacks; no effect on endless loops.</summary>
+    /// <summary>
+    /// Sends the tween to its end at once, raising its callbacks; no effect on endless loops. Called from the
+    /// tween's own start callback or from inside its sequence, it first finishes the move under way.
+    /// </summary>
     public void Complete()
     {
         if (Core is { } c) c.Manager.Complete(c);

@@ -34,6 +34,12 @@ internal abstract class TweenCore
 
     internal bool Started;
 
+    /// <summary>True while the start callback and the move itself run, before the update and completion callbacks.</summary>
+    internal bool Moving;
+
+    /// <summary>Completion asked for while <see cref="Moving"/>; done once the move is whole.</summary>
+    internal bool CompleteRequested;
+
     /// <summary>Time since the beginning (delay included) last applied; negative before any.</summary>
     internal double Position = -1;
 
@@ -88,30 +94,36 @@ internal abstract class TweenCore
         if (t < 0) t = 0;
         var previous = Position;
         Position = t;
-        double previousLocal;
+        Moving = true;
+        var moved = Move(previous, t, silent);
+        Moving = false;
+        if (!moved || silent || Generation != generation) return;
+        Invoke(OnUpdate);
+        if (Generation != generation) return;
+        if (t >= span && previous < span) Invoke(OnComplete);
+    }
+
+    /// <summary>Starts the tween once its delay has passed and applies the move; false while it is still waiting.</summary>
+    private bool Move(double previous, double t, bool silent)
+    {
+        var previousLocal = previous < 0 ? -1 : previous - Delay;
         if (!Started)
         {
-            if (t + Epsilon < Delay) return;
+            if (t + Epsilon < Delay) return false;
             Started = true;
             Startup();
             if (!silent)
             {
+                var generation = Generation;
                 Invoke(OnStart);
-                if (Generation != generation) return;
+                if (Generation != generation) return true;
             }
             previousLocal = -1;
-        }
-        else
-        {
-            previousLocal = previous < 0 ? -1 : previous - Delay;
         }
         var local = t - Delay;
         if (local < 0) local = 0;
         ApplyLocal(previousLocal < 0 ? -1 : previousLocal, local, silent);
-        if (silent || Generation != generation) return;
-        Invoke(OnUpdate);
-        if (Generation != generation) return;
-        if (t >= span && previous < span) Invoke(OnComplete);
+        return true;
     }
 
     /// <summary>Forgets the last position so the next forward move counts as a fresh start (a restarted loop).</summary>
@@ -160,6 +172,8 @@ internal abstract class TweenCore
         StartTime = 0;
         PausedElapsed = 0;
         Started = false;
+        Moving = false;
+        CompleteRequested = false;
         Position = -1;
         OnStart = null;
         OnUpdate = null;

@@ -186,13 +186,8 @@ public sealed class TweenManager
     internal void Kill(TweenCore t, bool complete)
     {
         if (!t.Alive || t.Parent is not null) return;
-        if (complete && !t.IsInfinite)
-        {
-            var generation = t.Generation;
-            Finish(t);
-            if (t.Generation != generation) return;
-        }
-        t.Die(true);
+        if (complete && !t.IsInfinite) Finish(t);
+        else t.Die(true);
     }
 
     internal void Complete(TweenCore t)
@@ -250,6 +245,7 @@ public sealed class TweenManager
         try
         {
             t.Goto(elapsed, false);
+            if (t.CompleteRequested && t.Generation == generation && t.Position < t.Span) t.Goto(t.Span, false);
         }
         catch (Exception e)
         {
@@ -289,9 +285,18 @@ public sealed class TweenManager
         return new Tween(t);
     }
 
-    /// <summary>Sends a tween to its end; the callbacks it raises cannot compact the list under a caller.</summary>
+    /// <summary>
+    /// Sends a tween to its end, where it dies; the callbacks it raises cannot compact the list under a caller.
+    /// Asked from a callback raised inside the tween's own move (its start, or a sequence's timeline), it waits
+    /// for that move to finish, so the items and callbacks between are neither skipped nor raised twice.
+    /// </summary>
     private void Finish(TweenCore t)
     {
+        if (t.Moving)
+        {
+            t.CompleteRequested = true;
+            return;
+        }
         _walking++;
         try
         {

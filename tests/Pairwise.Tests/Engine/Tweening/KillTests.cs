@@ -165,6 +165,31 @@ public sealed class KillTests : TweenTestBase
     }
 
     [Fact]
+    public void A_completion_callback_can_complete_its_targets_tweens_and_start_the_next_one()
+    {
+        var t = NewTransform();
+        Tween next = default;
+        var killedInCallback = 0;
+        t.MoveLocalTo(Vector3.UnitX, 0.1f).SetEase(Ease.Linear).OnKill(() => _log.Add("move killed")).OnComplete(() =>
+        {
+            killedInCallback = t.KillTweens(complete: true);
+            next = t.MoveLocalTo(Vector3.Zero, 0.1f).SetEase(Ease.Linear);
+        });
+        t.ScaleTo(2f, 1f).OnKill(() => _log.Add("scale killed"));
+        StepTo(0.1);
+        // The move itself and the scale; the move it started is left running.
+        Assert.Equal(2, killedInCallback);
+        Assert.Equal(new[] { "move killed", "scale killed" }, _log);
+        Assert.Equal(new Vector3(2f), t.LocalScale);
+        Assert.Equal(Vector3.UnitX, t.LocalPosition);
+        Assert.True(next.IsActive);
+        Assert.Equal(1, Tweens.Count);
+        StepTo(0.2);
+        Assert.Equal(Vector3.Zero, t.LocalPosition);
+        Assert.False(next.IsActive);
+    }
+
+    [Fact]
     public void A_failing_callback_is_logged_and_does_not_stop_other_tweens()
     {
         var a = NewTransform("a");

@@ -232,6 +232,28 @@ public sealed class SequenceTests : TweenTestBase
         Assert.False(s.IsActive);
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 6)]
+    public void A_sequence_completed_from_inside_its_own_move_skips_no_item_or_callback(bool fromStart, int frame)
+    {
+        var t = NewTransform();
+        var s = Tweens.Sequence();
+        if (fromStart) s.OnStart(() => s.Complete());
+        else s.InsertCallback(0.1f, () => s.Complete());
+        s.InsertCallback(0f, Log("begin"))
+            .Insert(0.1f, t.ScaleTo(0f, 0f))
+            .InsertCallback(0.1f, Log("at 0.1"))
+            .Insert(0.2f, t.MoveLocalTo(Vector3.UnitX, 0.5f))
+            .AppendCallback(Log("end"))
+            .OnComplete(Log("complete"));
+        StepTo(0.1);
+        Assert.Equal(new[] { "1:begin", $"{frame}:at 0.1", $"{frame}:end", $"{frame}:complete" }, _log);
+        Assert.Equal(Vector3.Zero, t.LocalScale);
+        Assert.Equal(Vector3.UnitX, t.LocalPosition);
+        Assert.False(s.IsActive);
+    }
+
     [Fact]
     public void A_sequence_cannot_be_built_wrongly()
     {
