@@ -72,7 +72,7 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
         var waitedMs = waited.ElapsedMilliseconds;
         var atlas = SpriteAtlas.Upload(GraphicsDevice, _session.ContentDirectory, pixels);
         _renderer = new FrameRenderer(GraphicsDevice, atlas, _fonts);
-        Log.Info($"Atlas: {atlas.ImageCount} images on {atlas.PageCount} pages (waited {waitedMs} ms for decoding, uploaded in {waited.ElapsedMilliseconds - waitedMs} ms).");
+        Log.Info($"Atlas: {atlas.ImageCount} images on {atlas.PageCount} pages, {atlas.UploadedPageCount} uploaded before the first frame, the rest after it (waited {waitedMs} ms for decoding, uploaded in {waited.ElapsedMilliseconds - waitedMs} ms).");
         UpdateViewSize();
         _session.Start();
         ApplyFrameRate();
@@ -95,6 +95,8 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
         _keys.QueueGameKeys(input);
         _pointer.Update(Mouse.GetState(), view, IsActive, input);
 
+        // One page a frame once the first frame is up, so none is left to stall the frame that first shows it.
+        if (_session.Engine.Time.FrameCount > 0) _renderer!.Atlas.UploadNextPage();
         _session.Engine.Step(elapsed);
         ApplyFrameRate();
         if (_session.ExitTimeReached) _exitAfterDraw = true;

@@ -8,21 +8,27 @@ namespace Pairwise.Desktop.Rendering;
 /// <summary>
 /// The atlas pages on the graphics device and the lookup from a sprite to its region. A sprite whose PNG is not in
 /// the content folder (or could not be read) is drawn as a magenta placeholder, with one warning naming it.
+/// A page goes to the device when a sprite on it is first drawn, or earlier through <see cref="UploadNextPage"/>,
+/// so the first frame waits only for the pages it shows.
 /// </summary>
 internal sealed class SpriteAtlas : IDisposable
 {
-    private readonly Dictionary<string, AtlasRegion> _byPath;
+    private readonly GraphicsDevice _device;
+    private readonly AtlasPixels _pixels;
+    private readonly Texture2D?[] _pages;
     private readonly Dictionary<Sprite, AtlasRegion> _bySprite = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Texture2D> _pages;
+    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
     private readonly string _contentDirectory;
+    private int _nextPage;
 
-    private SpriteAtlas(string contentDirectory, Dictionary<string, AtlasRegion> byPath, List<Texture2D> pages, AtlasRegion placeholder, AtlasRegion white)
+    private SpriteAtlas(GraphicsDevice device, string contentDirectory, AtlasPixels pixels)
     {
+        _device = device;
         _contentDirectory = contentDirectory;
-        _byPath = byPath;
-        _pages = pages;
-        Placeholder = placeholder;
-        White = white;
+        _pixels = pixels;
+        _pages = new Texture2D?[pixels.Layout.PageCount];
+        Placeholder = RegionOf(pixels.PlaceholderSlot);
+        White = RegionOf(pixels.WhiteSlot);
     }
 
     public AtlasRegion Placeholder { get; }
@@ -30,40 +36,37 @@ internal sealed class SpriteAtlas : IDisposable
     /// <summary>A 1×1 white pixel for flat fills.</summary>
     public AtlasRegion White { get; }
 
-    public int PageCount => _pages.Count;
-    public int ImageCount => _byPath.Count;
+    public int PageCount => _pages.Length;
+    public int ImageCount => _pixels.SlotOfPath.Count;
 
-    public static SpriteAtlas Upload(GraphicsDevice device, string contentDirectory, AtlasPixels pixels)
+    public int UploadedPageCount { get; private set; }
+
+    /// <summary>Uploads the pages of the placeholder and the white pixel; the others follow as they are needed.</summary>
+    public static SpriteAtlas Upload(GraphicsDevice device, string contentDirectory, AtlasPixels pixels) =>
+        new(device, contentDirectory, pixels);
+
+    /// <summary>Uploads the lowest page not on the device yet; false when all are there.</summary>
+    public bool UploadNextPage()
     {
-        var layout = pixels.Layout;
-        var pages = new List<Texture2D>(layout.PageCount);
-        for (var p = 0; p < layout.PageCount; p++)
-        {
-            var texture = new Texture2D(device, layout.PageWidth(p), layout.PageHeight(p), false, SurfaceFormat.Color);
-            texture.SetData(pixels.Pages[p]);
-            pages.Add(texture);
-        }
-
-        AtlasRegion RegionOf(int slotIndex)
-        {
-            var slot = layout.Slots[slotIndex];
-            return new AtlasRegion(pages[slot.Page], new Rectangle(slot.X, slot.Y, slot.Width, slot.Height), slotIndex == pixels.PlaceholderSlot);
-        }
-
-        var byPath = new Dictionary<string, AtlasRegion>(pixels.SlotOfPath.Count, StringComparer.Ordinal);
-        foreach (var (path, slot) in pixels.SlotOfPath) byPath[path] = RegionOf(slot);
-        return new SpriteAtlas(contentDirectory, byPath, pages, RegionOf(pixels.PlaceholderSlot), RegionOf(pixels.WhiteSlot));
+        while (_nextPage < _pages.Length && _pages[_nextPage] is not null) _nextPage++;
+        if (_nextPage == _pages.Length) return false;
+        Page(_nextPage);
+        return true;
     }
 
     /// <summary>The sprite's region; the placeholder (and one warning) when its PNG was not in the content folder.</summary>
     public AtlasRegion Find(Sprite sprite)
     {
         if (_bySprite.TryGetValue(sprite, out var region)) return region;
-        if (!_byPath.TryGetValue(sprite.Path, out region))
+        if (_pixels.SlotOfPath.TryGetValue(sprite.Path, out var slot))
         {
-            Log.Warning($"Image {sprite.Path} is not in the content folder {_contentDirectory}; a magenta placeholder is drawn instead.");
+            region = RegionOf(slot);
+        }
+        else
+        {
+            if (_reportedMissing.Add(sprite.Path))
+                Log.Warning($"Image {sprite.Path} is not in the content folder {_contentDirectory}; a magenta placeholder is drawn instead.");
             region = Placeholder;
-            _byPath[sprite.Path] = region;
         }
         _bySprite[sprite] = region;
         return region;
@@ -71,7 +74,29 @@ internal sealed class SpriteAtlas : IDisposable
 
     public void Dispose()
     {
-        foreach (var page in _pages) page.Dispose();
-        _pages.Clear();
+        for (var p = 0; p < _pages.Length; p++)
+        {
+            _pages[p]?.Dispose();
+            _pages[p] = null;
+        }
+    }
+
+    private AtlasRegion RegionOf(int slotIndex)
+    {
+        var slot = _pixels.Layout.Slots[slotIndex];
+        return new AtlasRegion(Page(slot.Page), new Rectangle(slot.X, slot.Y, slot.Width, slot.Height), slotIndex == _pixels.PlaceholderSlot);
+    }
+
+    private Texture2D Page(int page)
+    {
+        if (_pages[page] is { } uploaded) return uploaded;
+        var layout = _pixels.Layout;
+        var texture = new Texture2D(_device, layout.PageWidth(page), layout.PageHeight(page), false, SurfaceFormat.Color);
+        texture.SetData(_pixels.Pages[page]);
+        // The device holds the pixels from here on.
+        _pixels.Pages[page] = Array.Empty<byte>();
+        _pages[page] = texture;
+        UploadedPageCount++;
+        return texture;
     }
 }
