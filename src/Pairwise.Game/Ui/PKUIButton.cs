@@ -39,6 +39,9 @@ public sealed class PKUIButton : PKUIComponent, IPointerClickHandler, IPointerDo
         }
     }
 
+    /// <summary>True while this button's click holds the game-wide click lock.</summary>
+    public bool HoldsClickLock => _globalLock.IsRunning;
+
     public bool Interactable
     {
         get => Button.Interactable;
@@ -46,6 +49,19 @@ public sealed class PKUIButton : PKUIComponent, IPointerClickHandler, IPointerDo
     }
 
     protected override void Start() => OnPointerClickCallBack_Start.AddListener(PlayClickSound);
+
+    /// <summary>A copy starts with its own events, animation and locks; handlers stay with the original.</summary>
+    protected override void OnCloned(Component source)
+    {
+        base.OnCloned(source);
+        OnPointerClick_PKUIButtonBehavior = OnPointerClick_PKUIButtonBehavior.Copy();
+        OnPointerClickCallBack_Start = new UIEvent();
+        OnPointerClickCallBack_Completed = new UIEvent();
+        OnPointerDownCallBack = new UIEvent();
+        OnPointerUpCallBack = new UIEvent();
+        _selfLock = default;
+        _globalLock = default;
+    }
 
     private static void PlayClickSound() => SoundManager.instance?.PlaySound_Click();
 

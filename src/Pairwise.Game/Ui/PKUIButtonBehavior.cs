@@ -27,6 +27,9 @@ public sealed class PKUIButtonBehavior
         uiAnimationData = preset;
     }
 
+    /// <summary>The same click animation for another button.</summary>
+    public PKUIButtonBehavior Copy() => new(ButtonAnimationType, uiAnimationData) { isType_State_Reset = isType_State_Reset };
+
     /// <summary>The click duration: the total duration of the click animation, 0 for none.</summary>
     public float GetTotalDuration()
     {

@@ -12,7 +12,7 @@ namespace Pairwise.Game.Ui;
 public abstract class PKUIComponent : Behaviour
 {
     private static readonly List<PKUIComponent> Live = new();
-    private readonly object[] _animationKeys = { new(), new(), new(), new(), new(), new() };
+    private object[] _animationKeys = NewAnimationKeys();
     private CanvasGroup? _canvasGroup;
 
     /// <summary>Every woken, not yet destroyed instance.</summary>
@@ -43,6 +43,11 @@ public abstract class PKUIComponent : Behaviour
     }
 
     protected override void OnDestroy() => Live.Remove(this);
+
+    /// <summary>A copy gets keys of its own, so stopping its animations never stops the original's.</summary>
+    protected override void OnCloned(Component source) => _animationKeys = NewAnimationKeys();
+
+    private static object[] NewAnimationKeys() => new[] { new object(), new(), new(), new(), new(), new() };
 
     public void RecordStartValues()
     {

@@ -38,6 +38,13 @@ public sealed class PKUIView : PKUIComponent
         if (UseHideBehavior) HideBehavior.Init();
     }
 
+    protected override void OnCloned(Component source)
+    {
+        base.OnCloned(source);
+        ShowBehavior = ShowBehavior.CopyWithoutHandlers();
+        HideBehavior = HideBehavior.CopyWithoutHandlers();
+    }
+
     public void ShowView()
     {
         GameObject.SetActive(true);

@@ -20,6 +20,13 @@ public sealed class PKUIViewBehavior
         uIAnimationData = preset;
     }
 
+    /// <summary>The same preset and working copy with events of its own (handlers stay with the original).</summary>
+    public PKUIViewBehavior CopyWithoutHandlers() => new()
+    {
+        uIAnimationData = uIAnimationData,
+        Animation = Animation.Copy(),
+    };
+
     public void Init()
     {
         if (uIAnimationData is not null) Animation = uIAnimationData.Animation.Copy();

@@ -104,6 +104,7 @@ public sealed class PKUIButtonTests : GameStateTest
 
         a.GameObject.SetActive(false);
         Assert.True(a.Interactable);
+        Assert.True(a.HoldsClickLock);
         GameObjectDestroy(a);
         _host.StepSeconds(1);
 
@@ -150,6 +151,30 @@ public sealed class PKUIButtonTests : GameStateTest
 
         // 0.2 s + 0.1 s of margin after the start, and back at the start scale when the end is reported.
         Assert.Equal(new[] { "cb-start@2", "cb-end@20:1" }, _events);
+    }
+
+    [Fact]
+    public void Copies_of_a_button_template_click_and_animate_on_their_own()
+    {
+        var template = Pairwise.Engine.Core.GameObject.CreateTemplate("cell");
+        template.AddComponent<Pairwise.Engine.Ui.RectTransform>().SizeDelta = new Vector2(200, 100);
+        template.AddComponent<Pairwise.Engine.Ui.Image>().RaycastTarget = true;
+        template.AddComponent(new PKUIButton { UseOnPointerClick = true });
+        var first = Pairwise.Engine.Core.GameObject.Instantiate(template, _canvas.Transform).GetComponent<PKUIButton>()!;
+        var second = Pairwise.Engine.Core.GameObject.Instantiate(template, _canvas.Transform).GetComponent<PKUIButton>()!;
+        second.Transform.LocalPosition = new Vector3(0, 400, 0);
+        first.OnPointerClickCallBack_Completed.AddListener(() => _events.Add("first"));
+        second.OnPointerClickCallBack_Completed.AddListener(() => _events.Add("second"));
+        _host.StepFrames(1);
+
+        _host.Tap(first.GameObject);
+        _host.StepFrames(3);
+        Assert.NotEqual(Vector3.One, first.Transform.LocalScale);
+        Assert.Equal(Vector3.One, second.Transform.LocalScale);
+        _host.StepSeconds(1);
+
+        Assert.Equal(new[] { "first" }, _events);
+        Assert.NotSame(first.OnPointerClick_PKUIButtonBehavior, second.OnPointerClick_PKUIButtonBehavior);
     }
 
     private static void GameObjectDestroy(PKUIButton button) => Pairwise.Engine.Core.GameObject.Destroy(button.GameObject);
