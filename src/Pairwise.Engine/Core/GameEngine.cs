@@ -11,7 +11,8 @@ namespace Pairwise.Engine.Core;
 /// <summary>
 /// One running game world: clock, scenes, routines, tweens, input and triggers, advanced by <see cref="Step"/>.
 /// The frame order is fixed and written here only:
-/// input, pending starts, routines, tweens, updates, late updates, trigger areas, destroys, scene switch.
+/// input, pending starts, routines, tweens, updates, late updates, destroys, trigger areas, scene switch.
+/// Trigger areas come after the destroys so that an area destroyed this frame ends its overlaps this frame.
 /// The host draws after the step.
 /// </summary>
 public sealed class GameEngine
@@ -74,8 +75,8 @@ public sealed class GameEngine
         Tweens.Update();
         RunUpdates(late: false);
         RunUpdates(late: true);
-        Triggers.Update();
         RunDestroys();
+        Triggers.Update();
         Scenes.ProcessPending(Time.FrameCount);
         CompactBehaviours();
     }

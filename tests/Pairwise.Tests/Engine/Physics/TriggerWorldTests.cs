@@ -132,7 +132,7 @@ public sealed class TriggerWorldTests : IDisposable
 
         GameObject.Destroy(upper.GameObject);
         _scene.Step();
-        _scene.Step();
+        // The exit comes in the frame of the destroy.
         Assert.Equal(new[] { "lower-upper" }, _log);
         var overlaps = new List<TriggerArea2D>();
         Triggers.GetOverlaps(lower, overlaps);
