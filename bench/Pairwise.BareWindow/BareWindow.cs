@@ -31,4 +31,13 @@ internal sealed class BareWindow : Game
         base.Draw(gameTime);
         Exit();
     }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        // The same marker as the game's first-frame probe, so the benchmark times both alike.
+        if (Environment.GetEnvironmentVariable("PAIRWISE_FIRST_FRAME_PROBE") != "1") return;
+        Console.Out.WriteLine("first-frame");
+        Console.Out.Flush();
+    }
 }

@@ -6,6 +6,8 @@ namespace Pairwise.Bench.ColdStart;
 /// <summary>
 /// Cold start to the first drawn frame: the game (Pairwise --exit-after 0, which draws one frame and exits) against
 /// a bare MonoGame window that draws one sprite and exits, each started N times, alternating, as separate processes.
+/// Each run is timed from the process start to the moment it reports its first frame presented (the
+/// PAIRWISE_FIRST_FRAME_PROBE marker), so shutting down is not counted.
 /// The game is timed twice: with a data folder it has started from before (its usual start, which replays the
 /// JIT profile of the previous one) and with a fresh data folder each time (a player's very first start).
 /// Reports the medians and their ratios. Needs a display (run it under xvfb-run on a machine without one).
@@ -87,16 +89,25 @@ public static class ColdStartRunner
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        start.Environment["PAIRWISE_FIRST_FRAME_PROBE"] = "1";
         foreach (var arg in dotnetArgs) start.ArgumentList.Add(arg);
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
+        double? firstFrame = null;
+        var output = new System.Text.StringBuilder();
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is null) return;
+            if (firstFrame is null && e.Data == "first-frame") firstFrame = clock.Elapsed.TotalMilliseconds;
+            lock (output) output.AppendLine(e.Data);
+        };
+        process.BeginOutputReadLine();
         var error = process.StandardError.ReadToEndAsync();
         process.WaitForExit();
-        var elapsed = clock.Elapsed.TotalMilliseconds;
-        if (process.ExitCode != 0)
-            throw new InvalidOperationException($"{string.Join(' ', dotnetArgs)} exited with {process.ExitCode}:\n{output.Result}\n{error.Result}");
-        return elapsed;
+        if (process.ExitCode != 0 || firstFrame is null)
+            throw new InvalidOperationException(
+                $"{string.Join(' ', dotnetArgs)} exited with {process.ExitCode} (first frame reported: {firstFrame is not null}):\n{output}\n{error.Result}");
+        return firstFrame.Value;
     }
 
     private static string? Build(string root, string project, string configuration, string dll)

@@ -121,6 +121,12 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
     }
 
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        FirstFrameProbe.FramePresented();
+    }
+
     private void SaveScreenshot(string path)
     {
         try
