@@ -22,7 +22,7 @@ public readonly struct Sequence : IEquatable<Sequence>
     public bool IsPlaying => Core is { Paused: false };
 
     /// <summary>Seconds of one pass of the timeline, without delay or loops.</summary>
-    public float Duration => Core is { } c ? (float)c.Duration : 0f;
+    public float Duration => Core is { } c ? (float)c.CycleDuration : 0f;
 
     public Tween AsTween() => new(_core, _generation);
 
@@ -32,7 +32,7 @@ public readonly struct Sequence : IEquatable<Sequence>
     public Sequence Append(Tween tween)
     {
         var s = Buildable();
-        return Add(s, s.Duration, tween);
+        return Add(s, s.CycleDuration, tween);
     }
 
     /// <summary>Adds the tween at the same time as the tween appended or inserted last.</summary>
@@ -56,7 +56,7 @@ public readonly struct Sequence : IEquatable<Sequence>
     {
         ArgumentNullException.ThrowIfNull(callback);
         var s = Buildable();
-        s.AddCallback(s.Duration, callback);
+        s.AddCallback(s.CycleDuration, callback);
         return this;
     }
 

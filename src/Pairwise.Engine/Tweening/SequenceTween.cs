@@ -30,7 +30,6 @@ internal sealed class SequenceTween : TweenCore
 
     internal void AddInterval(double seconds) => _duration += seconds;
 
-    internal double Duration => _duration;
     internal double LastTweenStart => _lastTweenStart;
 
     private void Insert(SequenceItem item)

@@ -160,6 +160,6 @@ public readonly struct Tween : IEquatable<Tween>
     private static void RequireRoot(TweenCore c)
     {
         if (c.Parent is not null)
-            throw new InvalidOperationException("This tween is in a sequence: set its delay, loops and clock before adding it.");
+            throw new InvalidOperationException("This tween is in a sequence, which runs it on its own clock: set its delay and loops before adding it.");
     }
 }

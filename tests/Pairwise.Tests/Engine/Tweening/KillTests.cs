@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using Pairwise.Engine.Core;
+using Pairwise.Engine.Logging;
 using Pairwise.Engine.Tweening;
 
 namespace Pairwise.Tests.Engine.Tweening;
@@ -190,14 +191,21 @@ public sealed class KillTests : TweenTestBase
     }
 
     [Fact]
-    public void A_failing_callback_is_logged_and_does_not_stop_other_tweens()
+    public void A_failing_callback_or_setter_is_logged_and_does_not_stop_other_tweens()
     {
         var a = NewTransform("a");
         var b = NewTransform("b");
         a.MoveLocalTo(Vector3.One, 0.1f).OnComplete(() => throw new InvalidOperationException("boom"));
+        var broken = Tweens.To(() => 0f, _ => throw new InvalidOperationException("bad setter"), 1f, 0.1f)
+            .OnKill(() => _log.Add("broken killed"));
         b.MoveLocalTo(Vector3.One, 0.2f);
         StepTo(0.2);
+        Assert.Equal(Vector3.One, a.LocalPosition);
         Assert.Equal(Vector3.One, b.LocalPosition);
+        Assert.False(broken.IsActive);
+        Assert.Equal(new[] { "broken killed" }, _log);
+        Assert.True(LogLines.Contains("boom", LogLevel.Error));
+        Assert.True(LogLines.Contains("bad setter", LogLevel.Error));
         Assert.Equal(0, Tweens.Count);
     }
 

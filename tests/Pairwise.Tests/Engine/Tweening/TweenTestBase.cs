@@ -1,19 +1,14 @@
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Tweening;
+using Pairwise.Tests.Support;
 
 namespace Pairwise.Tests.Engine.Tweening;
 
 /// <summary>A fresh engine per test, stepped at 1/60 s.</summary>
-public abstract class TweenTestBase : IDisposable
+public abstract class TweenTestBase : GameStateTest
 {
     protected const double Frame = 1 / 60.0;
 
-    protected TweenTestBase()
-    {
-        Engine = new GameEngine();
-    }
-
-    protected GameEngine Engine { get; }
     protected TweenManager Tweens => Engine.Tweens;
 
     protected void Step(int frames = 1)
@@ -29,10 +24,4 @@ public abstract class TweenTestBase : IDisposable
     }
 
     protected static Transform NewTransform(string name = "Object") => new GameObject(name).Transform;
-
-    public void Dispose()
-    {
-        Engine.Shutdown();
-        GC.SuppressFinalize(this);
-    }
 }
