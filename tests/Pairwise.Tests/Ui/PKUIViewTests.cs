@@ -137,4 +137,20 @@ public sealed class PKUIViewTests : GameStateTest
         _host.StepSeconds(1);
         Assert.Equal(2, _events.Count(e => e.StartsWith("show-done")));
     }
+
+    [Fact]
+    public void An_endless_animation_dies_with_its_element()
+    {
+        var canvas = UiBuilder.Canvas("Canvas");
+        var element = UiBuilder.Rect(canvas.Transform, "Pulse", UiBuilder.Center, Vector2.Zero, new Vector2(100, 100));
+        var view = UiBuilder.View(element.GameObject, null, null);
+        UIAnimator.Play(view, UIAnimationPresets.Pulse.Animation.Copy());
+        _host.StepFrames(2);
+        Assert.True(Engine.Tweens.IsTweening(view.AnimationKey(UIAnimationType.Loop)));
+
+        Pairwise.Engine.Core.GameObject.Destroy(element.GameObject);
+        _host.StepFrames(2);
+
+        Assert.False(Engine.Tweens.IsTweening(view.AnimationKey(UIAnimationType.Loop)));
+    }
 }

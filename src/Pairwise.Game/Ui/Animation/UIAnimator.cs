@@ -54,7 +54,7 @@ public static class UIAnimator
         {
             var (from, to) = MoveValues(a, target.StartPosition);
             t.LocalPosition = from;
-            Finish(tweens.To(() => t.LocalPosition, v => t.LocalPosition = v, to, a.Move.Duration), a.Move, a, key);
+            Finish(tweens.To(() => t.LocalPosition, v => t.LocalPosition = v, to, a.Move.Duration), target, a.Move, a, key);
         }
         else target.ResetPosition();
 
@@ -62,7 +62,7 @@ public static class UIAnimator
         {
             var (from, to) = RotateValues(a, target.StartRotation);
             t.LocalRotation = from;
-            Finish(tweens.To(() => t.LocalRotation, v => t.LocalRotation = v, to, a.Rotate.Duration), a.Rotate, a, key);
+            Finish(tweens.To(() => t.LocalRotation, v => t.LocalRotation = v, to, a.Rotate.Duration), target, a.Rotate, a, key);
         }
         else target.ResetRotation();
 
@@ -70,7 +70,7 @@ public static class UIAnimator
         {
             var (from, to) = ScaleValues(a, target.StartScale);
             t.LocalScale = from;
-            Finish(tweens.To(() => t.LocalScale, v => t.LocalScale = v, to, a.Scale.Duration), a.Scale, a, key);
+            Finish(tweens.To(() => t.LocalScale, v => t.LocalScale = v, to, a.Scale.Duration), target, a.Scale, a, key);
         }
         else target.ResetScale();
 
@@ -78,7 +78,7 @@ public static class UIAnimator
         {
             var (from, to) = FadeValues(a, target.StartAlpha);
             target.Alpha = from;
-            Finish(tweens.To(() => target.Alpha, v => target.Alpha = v, to, a.Fade.Duration), a.Fade, a, key);
+            Finish(tweens.To(() => target.Alpha, v => target.Alpha = v, to, a.Fade.Duration), target, a.Fade, a, key);
         }
         else target.ResetAlpha();
     }
@@ -91,23 +91,24 @@ public static class UIAnimator
         if (a.Move.Enabled)
         {
             target.ResetPosition();
-            Finish(t.PunchPosition(a.Move.Value, a.Move.Duration, a.Move.Vibrato, a.Move.Elasticity), a.Move, a, key);
+            Finish(t.PunchPosition(a.Move.Value, a.Move.Duration, a.Move.Vibrato, a.Move.Elasticity), target, a.Move, a, key);
         }
         if (a.Rotate.Enabled)
         {
             target.ResetRotation();
-            Finish(t.PunchRotation(a.Rotate.Value.X, a.Rotate.Duration, a.Rotate.Vibrato, a.Rotate.Elasticity), a.Rotate, a, key);
+            Finish(t.PunchRotation(a.Rotate.Value.X, a.Rotate.Duration, a.Rotate.Vibrato, a.Rotate.Elasticity), target, a.Rotate, a, key);
         }
         if (a.Scale.Enabled)
         {
             target.ResetScale();
-            Finish(t.PunchScale(a.Scale.Value, a.Scale.Duration, a.Scale.Vibrato, a.Scale.Elasticity), a.Scale, a, key);
+            Finish(t.PunchScale(a.Scale.Value, a.Scale.Duration, a.Scale.Vibrato, a.Scale.Elasticity), target, a.Scale, a, key);
         }
     }
 
-    private static void Finish(Tween tween, UIAnimationChannel channel, UIAnimation a, object key)
+    private static void Finish(Tween tween, PKUIComponent target, UIAnimationChannel channel, UIAnimation a, object key)
     {
-        tween.SetEase(channel.Ease).SetDelay(channel.StartDelay).SetId(key).SetUpdate(unscaledTime: true);
+        // The target lets the tween die with its element; the key lets one kind be stopped on its own.
+        tween.SetEase(channel.Ease).SetDelay(channel.StartDelay).SetTarget(target).SetId(key).SetUpdate(unscaledTime: true);
         if (a.AnimationType == UIAnimationType.Loop) tween.SetLoops(-1, LoopType.Yoyo);
     }
 }
