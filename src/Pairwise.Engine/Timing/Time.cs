@@ -11,6 +11,9 @@ public sealed class Time
 
     private double _time;
     private double _unscaledTime;
+    // Compensated sums: a game left running for hours keeps frame boundaries exact to well under a microsecond.
+    private double _timeError;
+    private double _unscaledTimeError;
 
     /// <summary>Scaled seconds of the current frame.</summary>
     public float DeltaTime { get; private set; }
@@ -41,8 +44,17 @@ public sealed class Time
         if (realSeconds > MaximumDeltaTime) realSeconds = MaximumDeltaTime;
         UnscaledDeltaTime = (float)realSeconds;
         DeltaTime = (float)(realSeconds * TimeScale);
-        _unscaledTime += realSeconds;
-        _time += realSeconds * TimeScale;
+        _unscaledTime = Add(_unscaledTime, realSeconds, ref _unscaledTimeError);
+        _time = Add(_time, realSeconds * TimeScale, ref _timeError);
         FrameCount++;
+    }
+
+    /// <summary>Kahan summation of <paramref name="value"/> into <paramref name="sum"/>.</summary>
+    private static double Add(double sum, double value, ref double error)
+    {
+        var y = value - error;
+        var t = sum + y;
+        error = t - sum - y;
+        return t;
     }
 }
