@@ -77,11 +77,22 @@ public sealed class WelcomePanel : Behaviour
     public void TouchHello()
     {
         var index = GameRandom.Range(0, AvatarCount);
-        SoundManager.instance?.OnPlayVoice(shown[index]?.Voice);
+        if (shown[index] is { } greeter)
+        {
+            SoundManager.instance?.OnPlayVoice(greeter.Voice);
+            NotificationPopup.instance?.AddNotification(DisplayName(greeter.itemType) + " says hi!");
+        }
         var avatar = avatars[index];
         avatar.Transform.KillTweens(complete: true);
         avatar.Transform.PunchScale(new Vector3(0.25f), 0.45f, 8, 0.8f);
         Assign(index, DrawCharacter());
+    }
+
+    /// <summary>"CAT" becomes "Cat".</summary>
+    private static string DisplayName(Config.ITEM_TYPE kind)
+    {
+        var name = kind.ToString();
+        return name[..1] + name[1..].ToLowerInvariant();
     }
 
     private void PickCharacters()

@@ -31,5 +31,6 @@ public static class LoadScene
         var manager = new GameObject(nameof(LoadSceneManager)).AddComponent<LoadSceneManager>();
         manager.welcome = WelcomePanel.Build(safe.Transform);
         manager.txtError = error;
+        NotificationPopup.Build(safe.Transform);
     }
 }

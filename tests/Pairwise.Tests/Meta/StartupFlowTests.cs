@@ -44,7 +44,7 @@ public sealed class StartupFlowTests : GameSession
     }
 
     [Fact]
-    public void A_fresh_install_starts_the_music_and_the_hello_button_plays_a_voice_once_per_accepted_tap()
+    public void A_fresh_install_starts_the_music_and_the_hello_button_greets_once_per_accepted_tap()
     {
         Boot();
         Host.StepSeconds(1.5);
@@ -56,9 +56,10 @@ public sealed class StartupFlowTests : GameSession
         Host.Tap("btnHello");
         Host.StepSeconds(0.5);
 
-        // Click sound on the first tap only (the second falls inside the click lock), then one voice.
-        Assert.Equal(before + 2, Audio.OneShotCount);
-        Assert.StartsWith("audio/voices/", Audio.LastOneShot!.Path);
+        // Click sound on the first tap only (the second falls inside the click lock), then one voice and the
+        // toast's sound.
+        Assert.Equal(before + 3, Audio.OneShotCount);
+        Assert.Contains(Host.VisibleTexts(), t => t.EndsWith(" says hi!", StringComparison.Ordinal));
         Assert.True(SettingPKUIButton.isClickAvaiable);
     }
 

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Pairwise.Engine.Core;
+using Pairwise.Engine.Rendering;
+using Pairwise.Engine.Ui;
+using Pairwise.Game.Content;
+using Pairwise.Game.Services;
+using Pairwise.Game.Ui;
+
+namespace Pairwise.Game.Meta;
+
+/// <summary>
+/// Shows toasts, the one way the game tells the player of refusals and confirmations. Each call creates its own
+/// toast at once; several overlap, the newest on top.
+/// </summary>
+public sealed class NotificationPopup : Behaviour
+{
+    public static NotificationPopup? instance;
+
+    public GameObject? itemNotificationTemplate;
+
+    protected override void Awake() => instance = this;
+
+    /// <summary>A full-screen toast layer under <paramref name="parent"/>, toasts appearing a little above the middle.</summary>
+    public static NotificationPopup Build(Transform parent)
+    {
+        var layer = UiBuilder.Stretch(parent, nameof(NotificationPopup));
+        var popup = layer.GameObject.AddComponent<NotificationPopup>();
+        popup.itemNotificationTemplate = BuildTemplate();
+        return popup;
+    }
+
+    public void AddNotification(string? content)
+    {
+        SoundManager.instance?.PlaySound_Notification();
+        if (itemNotificationTemplate is null) return;
+        var toast = GameObject.Instantiate(itemNotificationTemplate, Transform);
+        toast.GetComponent<ItemNotification>()?.ShowNotification(content);
+    }
+
+    private static GameObject BuildTemplate()
+    {
+        var template = GameObject.CreateTemplate("ItemNotification");
+        var rt = template.AddComponent<RectTransform>();
+        rt.FillParent();
+        var item = template.AddComponent<ItemNotification>();
+        item.bg = UiBuilder.Image(template.Transform, "bg", GameContent.Require().Art.GetSliced(ArtPaths.MissionCard),
+            new Vector2(820f, 150f), new Vector2(0f, 160f), sliced: true);
+        item.bg.Color = new Color(0.16f, 0.1f, 0.28f, 0.92f);
+        item.txtContent = UiBuilder.Label(item.bg.Transform, "txtContent", "", 54f, new Vector2(780f, 130f),
+            color: UiBuilder.TextLight);
+        return template;
+    }
+}
