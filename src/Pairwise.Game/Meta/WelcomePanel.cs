@@ -73,7 +73,7 @@ public sealed class WelcomePanel : Behaviour
         panel?.ShowView();
     }
 
-    /// <summary>One of the three shown characters says hello, and a new face takes its place.</summary>
+    /// <summary>One of the three shown characters says hello with a bounce, then a new face takes its place.</summary>
     public void TouchHello()
     {
         var index = GameRandom.Range(0, AvatarCount);
@@ -82,10 +82,14 @@ public sealed class WelcomePanel : Behaviour
             SoundManager.instance?.OnPlayVoice(greeter.Voice);
             NotificationPopup.instance?.AddNotification(DisplayName(greeter.itemType) + " says hi!");
         }
-        var avatar = avatars[index];
-        avatar.Transform.KillTweens(complete: true);
-        avatar.Transform.PunchScale(new Vector3(0.25f), 0.45f, 8, 0.8f);
-        Assign(index, DrawCharacter());
+        var avatar = avatars[index].Transform;
+        avatar.KillTweens(complete: true);
+        GameEngine.Require().Tweens.Sequence()
+            .Append(avatar.PunchScale(new Vector3(0.25f), 0.45f, 8, 0.8f))
+            .AppendInterval(0.35f)
+            .AppendCallback(() => Assign(index, DrawCharacter()))
+            .Append(avatar.PunchScale(new Vector3(0.15f), 0.3f, 6, 0.6f))
+            .SetTarget(avatar);
     }
 
     /// <summary>"CAT" becomes "Cat".</summary>
@@ -97,13 +101,19 @@ public sealed class WelcomePanel : Behaviour
 
     private void PickCharacters()
     {
+        Array.Clear(shown);
         for (var i = 0; i < AvatarCount; i++) Assign(i, DrawCharacter());
     }
 
+    /// <summary>A character not on the card right now.</summary>
     private ItemData DrawCharacter()
     {
         var items = GameContent.Require().Characters.Items;
-        return items[GameRandom.Range(0, items.Count)];
+        while (true)
+        {
+            var candidate = items[GameRandom.Range(0, items.Count)];
+            if (Array.IndexOf(shown, candidate) < 0) return candidate;
+        }
     }
 
     private void Assign(int index, ItemData data)

@@ -84,4 +84,22 @@ public sealed class StartupFlowTests : GameSession
             Directory.Delete(empty, recursive: true);
         }
     }
+
+    [Fact]
+    public void The_card_shows_three_different_faces_and_the_greeter_stays_until_it_has_said_hello()
+    {
+        Boot(seed: 3);
+        Host.StepSeconds(1.5);
+        var welcome = LoadSceneManager.instance!.welcome!;
+        Assert.Equal(WelcomePanel.AvatarCount, welcome.shown.Distinct().Count());
+        var before = welcome.shown.ToArray();
+
+        welcome.TouchHello();
+        Host.StepSeconds(0.3);
+        Assert.Equal(before, welcome.shown);
+        Host.StepSeconds(0.6);
+
+        Assert.Single(Enumerable.Range(0, WelcomePanel.AvatarCount), i => welcome.shown[i] != before[i]);
+        Assert.Equal(WelcomePanel.AvatarCount, welcome.shown.Distinct().Count());
+    }
 }
