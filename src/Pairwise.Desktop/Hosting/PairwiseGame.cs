@@ -25,6 +25,7 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
     private readonly HostKeys _keys = new();
     private readonly Stopwatch _clock = new();
     private FrameRenderer? _renderer;
+    private SdlMouseButtons? _mouseButtons;
     private double _lastUpdate;
     private int _appliedFrameRate = -1;
     private bool _exitAfterDraw;
@@ -62,6 +63,7 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
         Window.KeyDown += (_, e) => _keys.OnKeyDown(e.Key);
         Window.KeyUp += (_, e) => _keys.OnKeyUp(e.Key);
         Deactivated += (_, _) => _keys.ReleaseAll();
+        _mouseButtons = SdlMouseButtons.TryWatch(Window.Handle);
         base.Initialize();
     }
 
@@ -81,6 +83,13 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent() => _renderer?.Dispose();
 
+    protected override void Dispose(bool disposing)
+    {
+        // Before the window and SDL go away with the base class.
+        if (disposing) _mouseButtons?.Dispose();
+        base.Dispose(disposing);
+    }
+
     protected override void Update(GameTime gameTime)
     {
         var now = _clock.Elapsed.TotalSeconds;
@@ -93,7 +102,7 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
         if (_keys.FullscreenToggled) ToggleFullscreen();
         if (_keys.ScreenshotRequested) _screenshotRequested = true;
         _keys.QueueGameKeys(input);
-        _pointer.Update(Mouse.GetState(), view, IsActive, input);
+        _pointer.Update(Mouse.GetState(), _mouseButtons?.TakeAll(), view, IsActive, input);
 
         // One page a frame once the first frame is up, so none is left to stall the frame that first shows it.
         if (_session.Engine.Time.FrameCount > 0) _renderer!.Atlas.UploadNextPage();
