@@ -1,0 +1,127 @@
+using System.Numerics;
+using Pairwise.Engine.Assets;
+using Pairwise.Engine.Core;
+using Pairwise.Engine.Randomness;
+using Pairwise.Engine.Tweening;
+using Pairwise.Engine.Ui;
+using Pairwise.Game.Content;
+using Pairwise.Game.State;
+using Pairwise.Game.Ui;
+
+namespace Pairwise.Game.Play;
+
+/// <summary>
+/// The star bar of the play screen. A level starts with three stars; after the level's grace period the score
+/// runs down one point per second of counted play, and each time it falls below the next threshold a star is
+/// lost. Only play time counts: popups, pauses, the board's entry and pending tutorials stop the clock.
+/// </summary>
+public sealed class StarGroup : Behaviour
+{
+    public const float SCORE_MAX = 200f;
+    /// <summary>Width of the bar in canvas units; a star icon sits where the fill stands at its threshold.</summary>
+    public const float BarWidth = 665f;
+
+    public readonly List<Image> listStars = new();
+    public Sprite? spriteStar_Dark;
+    public Sprite? spriteStar_Normal;
+    public Slider? SlideProgress;
+    public int currStar = 3;
+    public bool isCountDownTime;
+    public ConfigLevelGame? configLevelGame;
+    public float countDownTimeA;
+    public float score = 100f;
+
+    /// <summary>The bar with its three stars under <paramref name="parent"/>, anchored at its top centre.</summary>
+    public static StarGroup Build(Transform parent, Vector2 position)
+    {
+        var art = GameContent.Require().Art;
+        var back = UiBuilder.Image(parent, nameof(StarGroup), art.GetSliced(ArtPaths.ProgressBack),
+            new Vector2(BarWidth, 44f), position, UiBuilder.Top, sliced: true);
+        var group = back.GameObject.AddComponent<StarGroup>();
+        var fill = UiBuilder.Stretch(back.Transform, "Fill");
+        var fillImage = fill.GameObject.AddComponent<Image>();
+        fillImage.Sprite = art.GetSliced(ArtPaths.ProgressFill);
+        fillImage.Type = ImageType.Sliced;
+        group.SlideProgress = back.GameObject.AddComponent<Slider>();
+        group.SlideProgress.FillRect = fill;
+        group.SlideProgress.Value = 1f;
+        group.spriteStar_Normal = art.Get(ArtPaths.Star);
+        group.spriteStar_Dark = art.Get(ArtPaths.StarDark);
+        for (var i = 0; i < 3; i++)
+            group.listStars.Add(UiBuilder.Image(back.Transform, "Star" + i, group.spriteStar_Normal,
+                new Vector2(group.spriteStar_Normal.Width, group.spriteStar_Normal.Height)));
+        return group;
+    }
+
+    /// <summary>Starts the bar for a level: full score, the clock armed, each star at its threshold.</summary>
+    public void InitStarGroup(ConfigLevelGame config)
+    {
+        configLevelGame = config;
+        score = SCORE_MAX;
+        isCountDownTime = true;
+        for (var i = 0; i < listStars.Count && i + 1 < config.listScrore_Stars.Count; i++)
+        {
+            var x = (config.listScrore_Stars[i + 1] / SCORE_MAX - 0.5f) * BarWidth;
+            listStars[i].GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(x, 0f);
+        }
+        if (SlideProgress is not null) SlideProgress.Value = 1f;
+    }
+
+    public int GetCurrStar() => currStar;
+
+    /// <summary>A revive changes nothing: the score and the stars carry on as they were.</summary>
+    public void Revive_InitStarGroup()
+    {
+    }
+
+    protected override void Update()
+    {
+        if (configLevelGame is null || Config.gameState != Config.GAME_STATE.PLAYING) return;
+        if (Config.CheckTutorial_1() || Config.CheckTutorial_2() || Config.CheckTutorial_3() || Config.CheckTutorial_4()) return;
+
+        var dt = GameEngine.Require().Time.DeltaTime;
+        countDownTimeA += dt;
+        if (!isCountDownTime || !(countDownTimeA > configLevelGame.timeA)) return;
+        score -= dt;
+        if (score <= 0f)
+        {
+            score = 0f;
+            isCountDownTime = false;
+        }
+        if (SlideProgress is not null) SlideProgress.Value = score / SCORE_MAX;
+        CheckStar();
+    }
+
+    private void CheckStar()
+    {
+        var thresholds = configLevelGame!.listScrore_Stars;
+        if (currStar < thresholds.Count && thresholds[currStar] > MathF.Ceiling(score)) ChangeStar();
+    }
+
+    private void ChangeStar()
+    {
+        currStar--;
+        if (currStar < 0)
+        {
+            currStar = 0;
+            return;
+        }
+        if (currStar >= listStars.Count) return;
+        var star = listStars[currStar];
+        var t = star.Transform;
+        GameEngine.Require().Tweens.Sequence()
+            .Insert(0f, t.ScaleTo(0f, 0.1f).SetEase(Ease.OutQuad))
+            .Insert(0f, t.RotateLocalTo(GameRandom.Range(90f, 180f), 0.1f).SetEase(Ease.OutQuad))
+            .InsertCallback(0.1f, () => Darken(star))
+            .Insert(0.15f, t.RotateLocalTo(0f, 0.2f).SetEase(Ease.OutBounce))
+            .Insert(0.15f, t.ScaleTo(1f, 0.2f).SetEase(Ease.OutBounce))
+            .SetTarget(t);
+    }
+
+    private void Darken(Image star)
+    {
+        star.Sprite = spriteStar_Dark;
+        if (spriteStar_Dark is not null)
+            star.GetComponent<RectTransform>()!.SizeDelta = new Vector2(spriteStar_Dark.Width, spriteStar_Dark.Height);
+    }
+}
