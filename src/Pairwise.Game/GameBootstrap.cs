@@ -1,8 +1,10 @@
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Logging;
+using Pairwise.Engine.Platform;
 using Pairwise.Engine.Randomness;
 using Pairwise.Game.Content;
 using Pairwise.Game.Scenes;
+using Pairwise.Game.Services;
 using Pairwise.Game.State;
 using pelko;
 
@@ -17,6 +19,10 @@ public static class GameBootstrap
         GameRandom.InitState(info.Seed ?? Environment.TickCount);
         Config.UseStore(info.Settings);
         GameContent.Current = new GameContent(info.ContentDirectory);
+        PlatformServices.RewardedVideos = new RewardedVideoService(engine) { Mode = info.Ads };
+        PlatformServices.Analytics = new AnalyticsService(
+            info.AnalyticsSink ?? new FileAnalyticsSink(Path.Combine(info.DataDirectory, FileAnalyticsSink.FileName)), engine);
+        PlatformServices.Web = new WebOpener();
 
         engine.Scenes.Register(SceneNames.Startup, StartupScene.Build);
         engine.Scenes.Register(SceneNames.LoadScene, LoadScene.Build);
@@ -24,4 +30,7 @@ public static class GameBootstrap
         FPSDisplay.Create();
         engine.Scenes.LoadNow(SceneNames.Startup);
     }
+
+    /// <summary>Ends a run: flushes what the services still hold. A host calls it before shutting the engine down.</summary>
+    public static void Stop() => PlatformServices.Shutdown();
 }

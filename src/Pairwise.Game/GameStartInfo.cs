@@ -1,3 +1,4 @@
+using Pairwise.Engine.Platform;
 using Pairwise.Engine.Settings;
 
 namespace Pairwise.Game;
@@ -10,4 +11,8 @@ public sealed class GameStartInfo
     public required ISettingsStore Settings { get; init; }
     public int? Seed { get; init; }
     public bool Verbose { get; init; }
+    /// <summary>How the stand-in rewarded videos behave (--ads): filled, no fill, failing to show, or closed early.</summary>
+    public RewardedVideoMode Ads { get; init; } = RewardedVideoMode.Fill;
+    /// <summary>Where analytics events go; by default analytics.jsonl in the data folder.</summary>
+    public IAnalyticsSink? AnalyticsSink { get; init; }
 }

@@ -53,11 +53,13 @@ internal sealed class GameSession : IDisposable
             Settings = Settings,
             Seed = _options.Seed,
             Verbose = _options.Verbose,
+            Ads = _options.Ads,
         });
     }
 
     public void Dispose()
     {
+        GameBootstrap.Stop();
         Settings.Save();
         Engine.Shutdown();
         if (ReferenceEquals(AudioSystem.Backend, _audio)) AudioSystem.Backend = new SilentAudioBackend();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Pairwise.Engine.Platform;
 
 namespace Pairwise.Desktop.Options;
 
@@ -18,6 +19,8 @@ internal static class HostOptionTable
             (o, v) => o.Seed = ParseInt("--seed", v, int.MinValue, int.MaxValue)),
         new("--exit-after", "SECONDS", "exit after this many seconds of game time",
             (o, v) => o.ExitAfter = ParseSeconds("--exit-after", v)),
+        new("--ads", "MODE", "rewarded videos: fill (default), nofill, fail (fail to show) or close (closed early)",
+            (o, v) => o.Ads = ParseAds(v)),
         new("--screenshot", "FILE", "write the last frame to this PNG file at exit",
             (o, v) => o.ScreenshotPath = v),
         new("--verbose", null, "keep diagnostic log lines and echo the log to the console",
@@ -102,6 +105,15 @@ internal static class HostOptionTable
             throw new HostOptionException($"{option} must be between {min} and {max}, not {value}");
         return value;
     }
+
+    private static RewardedVideoMode ParseAds(string text) => text switch
+    {
+        "fill" => RewardedVideoMode.Fill,
+        "nofill" => RewardedVideoMode.NoFill,
+        "fail" => RewardedVideoMode.DisplayFailure,
+        "close" => RewardedVideoMode.ClosedEarly,
+        _ => throw new HostOptionException($"--ads expects fill, nofill, fail or close, not '{text}'"),
+    };
 
     private static double ParseSeconds(string option, string text)
     {

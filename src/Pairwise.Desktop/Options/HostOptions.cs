@@ -1,3 +1,5 @@
+using Pairwise.Engine.Platform;
+
 namespace Pairwise.Desktop.Options;
 
 /// <summary>The options of one run, as given on the command line.</summary>
@@ -14,5 +16,8 @@ internal sealed class HostOptions
     public string? ScreenshotPath { get; set; }
 
     public bool Verbose { get; set; }
+
+    /// <summary>How rewarded videos behave in this run.</summary>
+    public RewardedVideoMode Ads { get; set; } = RewardedVideoMode.Fill;
     public bool ShowHelp { get; set; }
 }

@@ -15,7 +15,7 @@ public static class LoadScene
     public static void Build(Scene scene)
     {
         var content = GameContent.Require();
-        AudioServices.Create(content);
+        LongLivedServices.Create(content);
 
         var camera = SceneKit.MainCamera();
         SceneKit.Background(camera, 0);

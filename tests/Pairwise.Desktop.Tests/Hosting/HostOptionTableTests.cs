@@ -15,6 +15,7 @@ public sealed class HostOptionTableTests
     [InlineData("--exit-after NaN", "--exit-after expects a number of seconds")]
     [InlineData("--data-dir=", "--data-dir needs a value")]
     [InlineData("--headless=yes", "--headless takes no value")]
+    [InlineData("--ads sometimes", "--ads expects fill, nofill, fail or close, not 'sometimes'")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
     public void Bad_command_lines_are_refused_with_a_reason(string commandLine, string reason)
     {
@@ -27,7 +28,7 @@ public sealed class HostOptionTableTests
     {
         var options = HostOptionTable.Parse(new[]
         {
-            "--data-dir", "/tmp/d", "--headless", "--seed=-7", "--exit-after=2.5", "--verbose",
+            "--data-dir", "/tmp/d", "--headless", "--seed=-7", "--exit-after=2.5", "--verbose", "--ads", "close",
         });
 
         Assert.Equal("/tmp/d", options.DataDirectory);
@@ -35,6 +36,7 @@ public sealed class HostOptionTableTests
         Assert.Equal(-7, options.Seed);
         Assert.Equal(2.5, options.ExitAfter);
         Assert.True(options.Verbose);
+        Assert.Equal(Pairwise.Engine.Platform.RewardedVideoMode.ClosedEarly, options.Ads);
         Assert.Null(options.ScreenshotPath);
     }
 

@@ -14,7 +14,7 @@ public sealed class SoundAndMusicTests : GameStateTest
     public SoundAndMusicTests()
     {
         GameContent.Current = new GameContent(ContentRoot.Require());
-        AudioServices.Create(GameContent.Current);
+        LongLivedServices.Create(GameContent.Current);
     }
 
     private static SoundManager Sound => SoundManager.instance!;

@@ -1,4 +1,5 @@
 using Pairwise.Engine.Hosting;
+using Pairwise.Engine.Platform;
 using Pairwise.Game;
 using Pairwise.Game.Content;
 
@@ -14,11 +15,15 @@ public abstract class GameSession : GameStateTest
 
     protected HeadlessHost Host { get; }
 
+    /// <summary>The analytics events the run logged, one JSON line each.</summary>
+    protected MemoryAnalyticsSink AnalyticsLines { get; } = new();
+
     protected void Boot(int seed = 1, string? contentDirectory = null) => GameBootstrap.Start(Engine, new GameStartInfo
     {
         ContentDirectory = contentDirectory ?? ContentRoot.Require(),
         DataDirectory = Path.GetTempPath(),
         Settings = Store,
         Seed = seed,
+        AnalyticsSink = AnalyticsLines,
     });
 }

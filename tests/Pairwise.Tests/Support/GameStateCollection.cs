@@ -37,6 +37,8 @@ public abstract class GameStateTest : IDisposable
         PKUIComponent.ClearDatabase();
         SoundManager.instance = null;
         MusicManager.instance = null;
+        AdsManager.Instance = null;
+        PlatformServices.Shutdown();
         GameContent.Current = null;
         Config.Reset(Store);
         GameRandom.InitState(12345);

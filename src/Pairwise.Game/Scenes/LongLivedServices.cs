@@ -5,8 +5,8 @@ using Pairwise.Game.Services;
 
 namespace Pairwise.Game.Scenes;
 
-/// <summary>Creates the long-lived sound and music managers with their clips from the content folder.</summary>
-public static class AudioServices
+/// <summary>Creates the long-lived services: the sound and music managers with their clips, and the ads manager.</summary>
+public static class LongLivedServices
 {
     public const float MusicVolume = 0.55f;
 
@@ -22,5 +22,7 @@ public static class AudioServices
         var player = music.AddComponent<MusicManager>();
         foreach (var track in AudioPaths.MusicTracks)
             if (content.Sounds.Get(track) is { } clip) player.listBgMusic.Add(clip);
+
+        new GameObject(nameof(AdsManager)).AddComponent<AdsManager>();
     }
 }

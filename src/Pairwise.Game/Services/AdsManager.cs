@@ -1,0 +1,129 @@
+using Pairwise.Engine.Core;
+using Pairwise.Engine.Logging;
+using Pairwise.Engine.Platform;
+
+namespace Pairwise.Game.Services;
+
+/// <summary>
+/// The one gateway to rewarded videos: keeps a video loaded, shows it when a screen offers one, and runs that
+/// screen's reward only once the video reports the reward earned. Only the latest request counts.
+/// </summary>
+public sealed class AdsManager : Behaviour
+{
+    /// <summary>The name analytics record as the ad platform.</summary>
+    public const string AdPlatform = "Pairwise House Ads";
+    public const string Currency = "USD";
+
+    public static AdsManager? Instance;
+
+    private RewardedVideoService? _videos;
+    private Action? _pendingReward;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        GameObject.DontDestroyOnLoad(GameObject);
+    }
+
+    protected override void Start()
+    {
+        _videos = PlatformServices.RewardedVideos;
+        if (_videos is null)
+        {
+            Log.Warning("No rewarded-video service is installed; video offers show nothing.");
+            return;
+        }
+        // The stand-in service needs no initialisation round trip: it is ready as soon as it exists.
+        Log.Info("Rewarded videos initialised");
+        InitializeRewardedAds();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_videos is null) return;
+        _videos.LoadFailed -= OnRewardedAdLoadFailed;
+        _videos.DisplayFailed -= OnRewardedAdDisplayFailed;
+        _videos.Displayed -= OnRewardedAdDisplayed;
+        _videos.Clicked -= OnRewardedAdClicked;
+        _videos.Closed -= OnRewardedAdHidden;
+        _videos.Rewarded -= OnRewardedAdReceivedReward;
+        _videos.RevenuePaid -= OnRewardedAdRevenuePaid;
+    }
+
+    /// <summary>Videos are always offered; a request while none is loaded just asks for a new one.</summary>
+    public bool IsVideoAvailable() => true;
+
+    /// <summary>Shows a video when one is ready; <paramref name="action"/> runs once, when its reward is earned.</summary>
+    public void OnShowReward(Action action, string type)
+    {
+        _pendingReward = action;
+        if (_videos is null || !_videos.IsReady)
+        {
+            LoadRewardedAd();
+            return;
+        }
+        _videos.Show(type);
+        _pendingReward = action;
+        AnalyticsEvents.Log(AnalyticsEvents.AdsRewardShow, AnalyticsEvents.TypeAds, type);
+    }
+
+    public void LoadRewardedAd()
+    {
+        _videos?.Load();
+        AnalyticsEvents.Log(AnalyticsEvents.AdsRewardRequest);
+    }
+
+    public void InitializeRewardedAds()
+    {
+        if (_videos is null) return;
+        _videos.LoadFailed += OnRewardedAdLoadFailed;
+        _videos.DisplayFailed += OnRewardedAdDisplayFailed;
+        _videos.Displayed += OnRewardedAdDisplayed;
+        _videos.Clicked += OnRewardedAdClicked;
+        _videos.Closed += OnRewardedAdHidden;
+        _videos.Rewarded += OnRewardedAdReceivedReward;
+        _videos.RevenuePaid += OnRewardedAdRevenuePaid;
+        LoadRewardedAd();
+    }
+
+    public void OnAdRevenuePaidEvent(string adUnitId, RewardedVideoImpression impression) =>
+        AnalyticsEvents.Log(AnalyticsEvents.AdImpression,
+            new AnalyticsParameter("ad_platform", AdPlatform),
+            new AnalyticsParameter("ad_source", impression.NetworkName),
+            new AnalyticsParameter("ad_unit_name", adUnitId),
+            new AnalyticsParameter("ad_format", impression.AdFormat),
+            new AnalyticsParameter("value", impression.Revenue),
+            new AnalyticsParameter("currency", Currency));
+
+    private void OnRewardedAdLoadFailed(RewardedVideoError error) =>
+        AnalyticsEvents.Log(AnalyticsEvents.AdsRewardFailed, AnalyticsEvents.Code, error.ToString());
+
+    private void OnRewardedAdDisplayFailed(RewardedVideoError error)
+    {
+        Log.Info("Rewarded ad failed to display with error code: " + error);
+        LoadRewardedAd();
+        AnalyticsEvents.Log(AnalyticsEvents.AdsRewardDisplayFailed, AnalyticsEvents.Code, error.ToString());
+    }
+
+    private void OnRewardedAdDisplayed() => Log.Info("Rewarded ad displayed");
+
+    private void OnRewardedAdClicked() => Log.Info("Rewarded ad clicked");
+
+    private void OnRewardedAdHidden()
+    {
+        Log.Info("Rewarded ad dismissed");
+        LoadRewardedAd();
+    }
+
+    private void OnRewardedAdReceivedReward()
+    {
+        Log.Info("Rewarded ad received reward");
+        var reward = _pendingReward;
+        _pendingReward = null;
+        reward?.Invoke();
+        AnalyticsEvents.Log(AnalyticsEvents.AdsRewardComplete);
+    }
+
+    private void OnRewardedAdRevenuePaid(RewardedVideoImpression impression) =>
+        OnAdRevenuePaidEvent(impression.AdUnitId, impression);
+}
