@@ -20,7 +20,7 @@ public sealed class NotificationTests : GameStateTest
     {
         _host = new HeadlessHost(Engine);
         GameContent.Current = new GameContent(ContentRoot.Require());
-        AudioServices.Create(GameContent.Current);
+        LongLivedServices.Create(GameContent.Current);
         _popup = NotificationPopup.Build(UiBuilder.Canvas("Canvas").Transform);
     }
 
