@@ -1,3 +1,5 @@
+using Pairwise.Engine.Core;
+
 namespace Pairwise.Engine.Logging;
 
 /// <summary>
@@ -13,6 +15,12 @@ public static class Log
 
     /// <summary>When set, the switch above is ignored and diagnostics always pass.</summary>
     public static bool Verbose { get; set; }
+
+    static Log() => StaticState.Register(() =>
+    {
+        DiagnosticsEnabled = true;
+        Verbose = false;
+    });
 
     public static void AddSink(ILogSink sink)
     {

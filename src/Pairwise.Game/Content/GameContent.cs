@@ -1,3 +1,4 @@
+using Pairwise.Engine.Core;
 using Pairwise.Game.Content.Characters;
 
 namespace Pairwise.Game.Content;
@@ -16,6 +17,8 @@ public sealed class GameContent
 
     /// <summary>The content of this run, installed by the game's start-up.</summary>
     public static GameContent? Current { get; set; }
+
+    static GameContent() => StaticState.Register(() => Current = null);
 
     public static GameContent Require() =>
         Current ?? throw new InvalidOperationException("The game's content has not been installed.");

@@ -13,13 +13,17 @@ namespace Pairwise.Game.Meta;
 /// </summary>
 public sealed class LoadSceneManager : Behaviour
 {
-    public static LoadSceneManager? instance;
+    private static readonly SceneSingleton<LoadSceneManager> Singleton = new();
+
+    public static LoadSceneManager? instance => Singleton.Current;
 
     public WelcomePanel? welcome;
     /// <summary>Shown instead of the title card when the game's files cannot be read.</summary>
     public Text? txtError;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Singleton.Publish(this);
+
+    protected override void OnDestroy() => Singleton.Withdraw(this);
 
     protected override void Start()
     {

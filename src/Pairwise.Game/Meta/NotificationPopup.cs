@@ -14,11 +14,15 @@ namespace Pairwise.Game.Meta;
 /// </summary>
 public sealed class NotificationPopup : Behaviour
 {
-    public static NotificationPopup? instance;
+    private static readonly SceneSingleton<NotificationPopup> Singleton = new();
+
+    public static NotificationPopup? instance => Singleton.Current;
 
     public GameObject? itemNotificationTemplate;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Singleton.Publish(this);
+
+    protected override void OnDestroy() => Singleton.Withdraw(this);
 
     /// <summary>A full-screen toast layer under <paramref name="parent"/>, toasts appearing a little above the middle.</summary>
     public static NotificationPopup Build(Transform parent)

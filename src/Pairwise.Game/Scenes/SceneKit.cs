@@ -18,7 +18,7 @@ public static class SceneKit
         var go = new GameObject("Main Camera");
         go.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
         var camera = go.AddComponent<Camera>();
-        camera.OrthographicSize = BoardLayout.DesignCameraHalfHeight;
+        camera.OrthographicSize = ScreenShape.DesignCameraHalfHeight;
         camera.BackgroundColor = BarColor;
         go.AddComponent<CameraFitWidth>();
         return camera;
@@ -33,7 +33,7 @@ public static class SceneKit
         var go = new GameObject("Background");
         go.Transform.LocalPosition = new Vector3(0f, 0f, 100f);
         var renderer = go.AddComponent<SpriteRenderer>();
-        var height = 2f * BoardLayout.CameraHalfHeight(BoardLayout.TallestAspect);
+        var height = 2f * ScreenShape.CameraHalfHeight(ScreenShape.TallestAspect);
         renderer.Sprite = GameContent.Require().Art.Get(ArtPaths.Background(backgroundId), ArtPaths.BackgroundHeight / height);
         renderer.SortingLayerId = SortingLayers.Default;
         renderer.SortingOrder = -1000;

@@ -14,14 +14,16 @@ public sealed class AdsManager : Behaviour
     public const string AdPlatform = "Pairwise House Ads";
     public const string Currency = "USD";
 
-    public static AdsManager? Instance;
+    private static readonly SceneSingleton<AdsManager> Singleton = new();
+
+    public static AdsManager? Instance => Singleton.Current;
 
     private RewardedVideoService? _videos;
     private Action? _pendingReward;
 
     protected override void Awake()
     {
-        Instance = this;
+        Singleton.Publish(this);
         GameObject.DontDestroyOnLoad(GameObject);
     }
 
@@ -40,6 +42,7 @@ public sealed class AdsManager : Behaviour
 
     protected override void OnDestroy()
     {
+        Singleton.Withdraw(this);
         if (_videos is null) return;
         _videos.LoadFailed -= OnRewardedAdLoadFailed;
         _videos.DisplayFailed -= OnRewardedAdDisplayFailed;

@@ -12,7 +12,9 @@ namespace Pairwise.Game.Services;
 /// </summary>
 public sealed class MusicManager : Behaviour
 {
-    public static MusicManager? instance;
+    private static readonly SceneSingleton<MusicManager> Singleton = new();
+
+    public static MusicManager? instance => Singleton.Current;
 
     public AudioSource? audioMusic;
     public List<AudioClip> listBgMusic = new();
@@ -21,10 +23,12 @@ public sealed class MusicManager : Behaviour
 
     protected override void Awake()
     {
-        instance = this;
+        Singleton.Publish(this);
         GameObject.DontDestroyOnLoad(GameObject);
         audioMusic = GetComponent<AudioSource>();
     }
+
+    protected override void OnDestroy() => Singleton.Withdraw(this);
 
     public void PlayMusicBG()
     {

@@ -1,3 +1,4 @@
+using Pairwise.Engine.Core;
 using Pairwise.Engine.Platform;
 
 namespace Pairwise.Game.Services;
@@ -11,6 +12,8 @@ public static class PlatformServices
     public static RewardedVideoService? RewardedVideos { get; set; }
     public static AnalyticsService? Analytics { get; set; }
     public static WebOpener? Web { get; set; }
+
+    static PlatformServices() => StaticState.Register(Shutdown);
 
     /// <summary>Flushes what is still buffered and forgets every service.</summary>
     public static void Shutdown()

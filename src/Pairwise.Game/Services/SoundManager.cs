@@ -10,7 +10,9 @@ namespace Pairwise.Game.Services;
 /// </summary>
 public sealed class SoundManager : Behaviour
 {
-    public static SoundManager? instance;
+    private static readonly SceneSingleton<SoundManager> Singleton = new();
+
+    public static SoundManager? instance => Singleton.Current;
 
     public AudioSource? audioSound;
     public AudioClip? click1;
@@ -42,10 +44,12 @@ public sealed class SoundManager : Behaviour
 
     protected override void Awake()
     {
-        instance = this;
+        Singleton.Publish(this);
         GameObject.DontDestroyOnLoad(GameObject);
         audioSound = GetComponent<AudioSource>();
     }
+
+    protected override void OnDestroy() => Singleton.Withdraw(this);
 
     /// <summary>The clip slot of that name (the slot names are the sound files' names).</summary>
     public ref AudioClip? Slot(string name)

@@ -12,6 +12,8 @@ namespace Pairwise.Game.Ui;
 public abstract class PKUIComponent : Behaviour
 {
     private static readonly List<PKUIComponent> Live = new();
+
+    static PKUIComponent() => StaticState.Register(Live.Clear);
     private object[] _animationKeys = NewAnimationKeys();
     private CanvasGroup? _canvasGroup;
 
@@ -71,5 +73,4 @@ public abstract class PKUIComponent : Behaviour
     }
 
     /// <summary>Forgets every live instance (tests start from an empty registry).</summary>
-    internal static void ClearDatabase() => Live.Clear();
 }

@@ -32,14 +32,7 @@ public abstract class GameStateTest : IDisposable
         Engine = new GameEngine();
         Audio = new SilentAudioBackend(() => Engine.Time.RealtimeAsDouble);
         AudioSystem.Backend = Audio;
-        Log.DiagnosticsEnabled = true;
-        SettingPKUIButton.isClickAvaiable = true;
-        PKUIComponent.ClearDatabase();
-        SoundManager.instance = null;
-        MusicManager.instance = null;
-        AdsManager.Instance = null;
-        PlatformServices.Shutdown();
-        GameContent.Current = null;
+        StaticState.ResetAll();
         Config.Reset(Store);
         GameRandom.InitState(12345);
         WallClock.SetFixed(FixedNow);

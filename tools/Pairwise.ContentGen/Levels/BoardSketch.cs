@@ -1,6 +1,8 @@
 using System.Numerics;
 using Pairwise.Engine.Core;
+using Pairwise.Game.Board;
 using Pairwise.Game.Content.Levels;
+using Pairwise.Game.Ui.Fitting;
 
 namespace Pairwise.ContentGen.Levels;
 
@@ -26,7 +28,7 @@ internal sealed class BoardSketch
 
     /// <summary>The world rectangle tiles must stay inside on both the design screen and the tallest screen.</summary>
     public static BoardRect Area { get; } = Intersect(
-        BoardLayout.BoardArea(BoardLayout.DesignAspect), BoardLayout.BoardArea(BoardLayout.TallestAspect));
+        BoardLayout.BoardArea(ScreenShape.DesignAspect), BoardLayout.BoardArea(ScreenShape.TallestAspect));
 
     public int FloorCount { get; private set; }
 

@@ -1,4 +1,5 @@
 using Pairwise.Engine.Core;
+using Pairwise.Game.Board;
 using Pairwise.Game.Content.Levels;
 using Pairwise.Game.State;
 

@@ -1,3 +1,4 @@
+using Pairwise.Game.Board;
 using Pairwise.Game.Content.Levels;
 
 namespace Pairwise.ContentGen.Levels;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pairwise.Engine.Core;
+using Pairwise.Game.Board;
 using Pairwise.Game.State;
 
 namespace Pairwise.Game.Content.Levels;

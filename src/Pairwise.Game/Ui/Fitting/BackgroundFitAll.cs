@@ -9,7 +9,7 @@ namespace Pairwise.Game.Ui.Fitting;
 /// <summary>Grows a background drawn for 9:16 so that it still covers a wider screen, with a little to spare.</summary>
 public sealed class BackgroundFitAll : Behaviour
 {
-    public float targetAspect = BoardLayout.DesignAspect;
+    public float targetAspect = ScreenShape.DesignAspect;
     public Camera? cameraBG;
 
     protected override void Start()

@@ -7,8 +7,8 @@ namespace Pairwise.Game.Ui.Fitting;
 /// <summary>Keeps the visible world width the same on every screen: taller screens show more height.</summary>
 public sealed class CameraFitWidth : Behaviour
 {
-    public float initialSize = BoardLayout.DesignCameraHalfHeight;
-    public float targetAspect = BoardLayout.DesignAspect;
+    public float initialSize = ScreenShape.DesignCameraHalfHeight;
+    public float targetAspect = ScreenShape.DesignAspect;
 
     protected override void Awake()
     {

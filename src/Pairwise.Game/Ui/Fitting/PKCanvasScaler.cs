@@ -15,6 +15,6 @@ public sealed class PKCanvasScaler : Behaviour
     protected override void Start()
     {
         if (canvasScaler is null) return;
-        canvasScaler.MatchWidthOrHeight = RenderWorld.Current.ViewAspect > BoardLayout.DesignAspect ? 1f : 0f;
+        canvasScaler.MatchWidthOrHeight = RenderWorld.Current.ViewAspect > ScreenShape.DesignAspect ? 1f : 0f;
     }
 }

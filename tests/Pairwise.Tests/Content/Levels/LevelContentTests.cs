@@ -1,8 +1,10 @@
 using System.Numerics;
 using Pairwise.Engine.Core;
+using Pairwise.Game.Board;
 using Pairwise.Game.Content;
 using Pairwise.Game.Content.Levels;
 using Pairwise.Game.State;
+using Pairwise.Game.Ui.Fitting;
 
 namespace Pairwise.Tests.Content.Levels;
 
@@ -15,7 +17,7 @@ public sealed class LevelContentTests
 
     private static readonly BoardRect[] Areas =
     {
-        BoardLayout.BoardArea(BoardLayout.DesignAspect), BoardLayout.BoardArea(BoardLayout.TallestAspect),
+        BoardLayout.BoardArea(ScreenShape.DesignAspect), BoardLayout.BoardArea(ScreenShape.TallestAspect),
     };
 
     [Fact]

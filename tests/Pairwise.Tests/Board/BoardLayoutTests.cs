@@ -1,7 +1,9 @@
 using System.Numerics;
+using Pairwise.Game.Board;
 using Pairwise.Game.Content.Levels;
+using Pairwise.Game.Ui.Fitting;
 
-namespace Pairwise.Tests.Content.Levels;
+namespace Pairwise.Tests.Board;
 
 public sealed class BoardLayoutTests
 {
@@ -11,14 +13,14 @@ public sealed class BoardLayoutTests
     [InlineData(0.75f, 8.28f)]
     public void The_camera_keeps_the_visible_width_at_12_42(float aspect, float halfHeight)
     {
-        Assert.Equal(halfHeight, BoardLayout.CameraHalfHeight(aspect), 3);
-        Assert.Equal(BoardLayout.VisibleWidth, 2f * BoardLayout.CameraHalfHeight(aspect) * aspect, 3);
+        Assert.Equal(halfHeight, ScreenShape.CameraHalfHeight(aspect), 3);
+        Assert.Equal(ScreenShape.VisibleWidth, 2f * ScreenShape.CameraHalfHeight(aspect) * aspect, 3);
     }
 
     [Fact]
     public void At_9_16_the_board_lies_between_the_top_bar_and_the_footer()
     {
-        var area = BoardLayout.BoardArea(BoardLayout.DesignAspect);
+        var area = BoardLayout.BoardArea(ScreenShape.DesignAspect);
 
         Assert.Equal(11.04f - BoardLayout.TopReserved, area.MaxY, 4);
         Assert.Equal(-11.04f + BoardLayout.BottomReserved, area.MinY, 4);
@@ -29,8 +31,8 @@ public sealed class BoardLayoutTests
     [Fact]
     public void A_taller_screen_gives_the_board_more_height_and_the_same_width()
     {
-        var design = BoardLayout.BoardArea(BoardLayout.DesignAspect);
-        var tall = BoardLayout.BoardArea(BoardLayout.TallestAspect);
+        var design = BoardLayout.BoardArea(ScreenShape.DesignAspect);
+        var tall = BoardLayout.BoardArea(ScreenShape.TallestAspect);
 
         Assert.True(tall.Contains(design));
         Assert.Equal(design.Width, tall.Width, 4);
@@ -40,7 +42,7 @@ public sealed class BoardLayoutTests
     [Fact]
     public void A_wider_screen_shrinks_the_bars_with_the_view()
     {
-        var design = BoardLayout.BoardArea(BoardLayout.DesignAspect);
+        var design = BoardLayout.BoardArea(ScreenShape.DesignAspect);
         var wide = BoardLayout.BoardArea(0.75f);
 
         Assert.Equal(design.Height * 0.75f, wide.Height, 3);

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Pairwise.Game.Content.Levels;
+namespace Pairwise.Game.Board;
 
 /// <summary>An axis-aligned rectangle in world units, y pointing up.</summary>
 public readonly record struct BoardRect(float MinX, float MinY, float MaxX, float MaxY)

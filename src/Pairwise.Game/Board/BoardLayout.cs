@@ -1,27 +1,15 @@
 using System.Numerics;
+using Pairwise.Game.Ui.Fitting;
 
-namespace Pairwise.Game.Content.Levels;
+namespace Pairwise.Game.Board;
 
 /// <summary>
-/// Where the board may sit on the play screen. The camera keeps the visible width at 12.42 world units on every
-/// screen, so a taller screen shows more height; the play screen's top bar with the two mission rows and the booster
-/// footer keep their world size, and whatever height is left between them belongs to the board.
-/// The camera looks at the world origin.
+/// Where the board may sit on the play screen, and the size of its cells. The play screen's top bar with the two
+/// mission rows and the booster footer keep their world size, and whatever height the screen shape
+/// (<see cref="ScreenShape"/>) leaves between them belongs to the board.
 /// </summary>
 public static class BoardLayout
 {
-    /// <summary>The screen shape the game is drawn for (width over height, 9:16).</summary>
-    public const float DesignAspect = 0.5625f;
-
-    /// <summary>The tallest screen the game supports (9:19.5); the window letterboxes anything taller.</summary>
-    public const float TallestAspect = 9f / 19.5f;
-
-    /// <summary>The camera's orthographic half-height at the design aspect.</summary>
-    public const float DesignCameraHalfHeight = 11.04f;
-
-    /// <summary>Visible world width on every screen: 2 × 11.04 × 0.5625.</summary>
-    public const float VisibleWidth = 12.42f;
-
     /// <summary>Edge of one board cell in world units.</summary>
     public const float TileSize = 1.2f;
 
@@ -43,21 +31,13 @@ public static class BoardLayout
     /// <summary>Where the play screen puts a level's root object.</summary>
     public static readonly Vector2 LevelRootPosition = new(0f, -4f);
 
-    /// <summary>The camera's orthographic half-height on a screen of the given aspect (width over height).</summary>
-    public static float CameraHalfHeight(float aspect)
-    {
-        if (!(aspect > 0f) || float.IsInfinity(aspect))
-            throw new ArgumentOutOfRangeException(nameof(aspect), aspect, "A screen aspect must be a positive number.");
-        return DesignCameraHalfHeight * DesignAspect / aspect;
-    }
-
     /// <summary>The world rectangle every tile must stay inside on a screen of the given aspect.</summary>
     public static BoardRect BoardArea(float aspect)
     {
-        var halfHeight = CameraHalfHeight(aspect);
+        var halfHeight = ScreenShape.CameraHalfHeight(aspect);
         // Screens wider than the design fit the canvas to their height, so the bars shrink with the view.
-        var barScale = MathF.Min(1f, halfHeight / DesignCameraHalfHeight);
-        var halfWidth = VisibleWidth / 2f - SideMargin;
+        var barScale = MathF.Min(1f, halfHeight / ScreenShape.DesignCameraHalfHeight);
+        var halfWidth = ScreenShape.VisibleWidth / 2f - SideMargin;
         return new BoardRect(-halfWidth, -halfHeight + BottomReserved * barScale,
             halfWidth, halfHeight - TopReserved * barScale);
     }
