@@ -6,6 +6,18 @@ namespace Pairwise.Engine.Core;
 /// A piece of data or behaviour attached to a <see cref="Core.GameObject"/>. The engine drives the lifecycle:
 /// Awake when the object is first active, OnEnable/OnDisable as it becomes active and enabled or not,
 /// OnDestroy when it is destroyed. Only <see cref="Behaviour"/>s get per-frame updates.
+/// <para>
+/// A callback that throws never takes the frame down: whether it is a lifecycle call (Awake, OnEnable, OnDisable,
+/// OnDestroy, OnCloned, Start, Update, LateUpdate), an input or trigger handler, a click or UI event handler, a
+/// routine step or a tween callback, the engine catches the exception, logs an error naming the component's type,
+/// its object's path and the callback, with the exception, and goes on with the next component. The same callback
+/// of the same component failing again is counted: logged with its stack the first time,
+/// then in one short line at its 10th, 100th, 1000th… failure.
+/// The component keeps running: the lifecycle carries on as if the callback had returned (a failed Awake is still
+/// followed by OnEnable, Start and updates), because one bad frame must not switch a piece of the game off for good
+/// and switching it off would run more of its code (OnDisable) in an unknown state. A failing routine stops, as a
+/// routine cannot resume past a throw.
+/// </para>
 /// </summary>
 public abstract class Component
 {
@@ -13,6 +25,7 @@ public abstract class Component
     internal bool Awoken;
     internal bool EnabledCalled;
     internal bool Destroyed;
+    private FailureLog? _failures;
 
     public GameObject GameObject { get; internal set; } = null!;
     public Transform Transform => GameObject.Transform;
@@ -66,13 +79,69 @@ public abstract class Component
         EnabledCalled = shouldBeEnabled;
         if (shouldBeEnabled)
         {
-            OnEnable();
+            try
+            {
+                OnEnable();
+            }
+            catch (Exception e)
+            {
+                ReportFailure(nameof(OnEnable), e);
+            }
             if (this is Behaviour b) GameEngine.Require().Register(b);
         }
         else
         {
             if (this is Behaviour b) GameEngine.Require().Unregister(b);
-            OnDisable();
+            try
+            {
+                OnDisable();
+            }
+            catch (Exception e)
+            {
+                ReportFailure(nameof(OnDisable), e);
+            }
+        }
+    }
+
+    /// <summary>Logs that <paramref name="callback"/> of this component threw, under the rule in the class summary.</summary>
+    internal void ReportFailure(string callback, Exception e) =>
+        (_failures ??= new FailureLog()).Report(callback, $"{GetType().Name}.{callback} on {GameObject.Path}", e);
+
+    /// <summary>
+    /// Logs a failure of a callback that may belong to no component (a key handler of another kind): a component's
+    /// failures count against it, any other owner's against its type.
+    /// </summary>
+    internal static void ReportFailure(object owner, string callback, Exception e)
+    {
+        if (owner is Component c) c.ReportFailure(callback, e);
+        else ReportUnownedFailure(owner.GetType(), callback, e);
+    }
+
+    private static void ReportUnownedFailure(Type type, string callback, Exception e)
+    {
+        var subject = $"{FailureLog.WrittenType(type).Name}.{callback}";
+        FailureLog.Unowned.Report(subject, subject, e);
+    }
+
+    /// <summary>
+    /// Calls every handler in turn under the rule in the class summary: one that throws is logged against the
+    /// component it belongs to (or its class when it belongs to none), and the handlers after it still run.
+    /// For lists of handlers such as click events, so that one broken listener does not silence the others.
+    /// </summary>
+    public static void InvokeHandlers(Action? handlers)
+    {
+        foreach (var handler in Delegate.EnumerateInvocationList(handlers))
+        {
+            try
+            {
+                handler();
+            }
+            catch (Exception e)
+            {
+                var method = FailureLog.ReadableName(handler.Method.Name);
+                if (handler.Target is Component c) c.ReportFailure(method, e);
+                else ReportUnownedFailure(handler.Method.DeclaringType!, method, e);
+            }
         }
     }
 
@@ -81,5 +150,6 @@ public abstract class Component
         Awoken = false;
         EnabledCalled = false;
         Destroyed = false;
+        _failures = null;
     }
 }

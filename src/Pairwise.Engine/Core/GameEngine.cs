@@ -122,7 +122,7 @@ public sealed class GameEngine
             }
             catch (Exception e)
             {
-                Log.Error($"{b.GetType().Name}.Start on {b.Name} failed: {e}");
+                b.ReportFailure(nameof(Behaviour.Start), e);
             }
         }
         _pendingStart.Clear();
@@ -135,8 +135,15 @@ public sealed class GameEngine
         {
             var b = _behaviours[i];
             if (b is null || !b.Started) continue;
-            if (late) b.LateUpdate();
-            else b.Update();
+            try
+            {
+                if (late) b.LateUpdate();
+                else b.Update();
+            }
+            catch (Exception e)
+            {
+                b.ReportFailure(late ? nameof(Behaviour.LateUpdate) : nameof(Behaviour.Update), e);
+            }
         }
     }
 

@@ -39,6 +39,9 @@ public sealed class GameObject
     public static GameObject CreateTemplate(string name) => new(name, null, null);
 
     public string Name { get; set; }
+
+    /// <summary>The names from the root down to this object ("Canvas/Popup/btnClose"), for log lines.</summary>
+    internal string Path => Transform.Parent is { } parent ? parent.GameObject.Path + "/" + Name : Name;
     public string Tag { get; set; } = "Untagged";
     public Transform Transform { get; }
     public bool ActiveSelf => _activeSelf;
@@ -151,7 +154,17 @@ public sealed class GameObject
         for (var i = 0; i < _components.Count; i++)
         {
             var c = _components[i];
-            if (c.Awoken && !c.Destroyed) c.OnDestroy();
+            if (c.Awoken && !c.Destroyed)
+            {
+                try
+                {
+                    c.OnDestroy();
+                }
+                catch (Exception e)
+                {
+                    c.ReportFailure(nameof(Component.OnDestroy), e);
+                }
+            }
             c.Destroyed = true;
         }
         ForEachChild(static child => child.DestroyTree());
@@ -230,7 +243,14 @@ public sealed class GameObject
         if (!c.Awoken)
         {
             c.Awoken = true;
-            c.Awake();
+            try
+            {
+                c.Awake();
+            }
+            catch (Exception e)
+            {
+                c.ReportFailure(nameof(Component.Awake), e);
+            }
             if (!_activeInHierarchy) return;
         }
         c.SyncEnabled();

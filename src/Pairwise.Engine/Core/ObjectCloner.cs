@@ -30,7 +30,17 @@ internal static class ObjectCloner
         copy.SetActiveSelfSilently(false);
         if (parent is not null) copy.Transform.SetParent(parent);
         else copy.SetRootScene(engine.Scenes.ActiveScene);
-        foreach (var (source, clone) in pairs) clone.OnCloned(source);
+        foreach (var (source, clone) in pairs)
+        {
+            try
+            {
+                clone.OnCloned(source);
+            }
+            catch (Exception e)
+            {
+                clone.ReportFailure(nameof(Component.OnCloned), e);
+            }
+        }
         copy.SetActive(activeSelf);
         return copy;
     }

@@ -13,6 +13,8 @@ namespace Pairwise.Engine.Input;
 /// object is called). Only when no UI image is under the pointer does the press reach the world: the enabled
 /// collider under it nearest the camera (smallest world z; equal depths go to the higher sorting layer and order
 /// of the collider's sprite, then to the newer collider). Positions are view pixels, origin top-left, y down.
+/// A handler that throws is logged under the rule written on <see cref="Component"/>; the other handlers of the
+/// event and the events after it are still delivered.
 /// </summary>
 public sealed class InputRouter
 {
@@ -235,8 +237,25 @@ public sealed class InputRouter
         _keyScratch.Clear();
         _keyScratch.AddRange(_keyHandlers);
         for (var i = _keyScratch.Count - 1; i >= 0; i--)
-            if (_keyHandlers.Contains(_keyScratch[i]) && _keyScratch[i].OnKeyPressed(key)) break;
+            if (_keyHandlers.Contains(_keyScratch[i]) && TakesKey(_keyScratch[i], key)) break;
         _keyScratch.Clear();
+    }
+
+    /// <summary>
+    /// A handler that throws counts as having taken the key: the key was meant for it, and passing it on would
+    /// let Esc act on the screen beneath the one that failed.
+    /// </summary>
+    private static bool TakesKey(IKeyHandler handler, Key key)
+    {
+        try
+        {
+            return handler.OnKeyPressed(key);
+        }
+        catch (Exception e)
+        {
+            Component.ReportFailure(handler, nameof(IKeyHandler.OnKeyPressed), e);
+            return true;
+        }
     }
 
     private static bool DrawsAbove(Collider2D a, Collider2D b)
@@ -299,35 +318,60 @@ public sealed class InputRouter
         {
             var c = components[i];
             if (!c.IsActiveAndEnabled) continue;
-            switch (kind)
+            try
             {
-                case PointerEventKind.Down when c is IPointerDownHandler h:
-                    h.OnPointerDown(_data);
-                    break;
-                case PointerEventKind.Up when c is IPointerUpHandler h:
-                    h.OnPointerUp(_data);
-                    break;
-                case PointerEventKind.Click when c is IPointerClickHandler h:
-                    h.OnPointerClick(_data);
-                    break;
-                case PointerEventKind.InitializePotentialDrag when c is IInitializePotentialDragHandler h:
-                    h.OnInitializePotentialDrag(_data);
-                    break;
-                case PointerEventKind.BeginDrag when c is IBeginDragHandler h:
-                    h.OnBeginDrag(_data);
-                    break;
-                case PointerEventKind.Drag when c is IDragHandler h:
-                    h.OnDrag(_data);
-                    break;
-                case PointerEventKind.EndDrag when c is IEndDragHandler h:
-                    h.OnEndDrag(_data);
-                    break;
-                case PointerEventKind.Scroll when c is IScrollHandler h:
-                    h.OnScroll(_data);
-                    break;
+                Deliver(c, kind);
+            }
+            catch (Exception e)
+            {
+                c.ReportFailure(HandlerName(kind), e);
             }
         }
     }
+
+    private void Deliver(Component c, PointerEventKind kind)
+    {
+        switch (kind)
+        {
+            case PointerEventKind.Down when c is IPointerDownHandler h:
+                h.OnPointerDown(_data);
+                break;
+            case PointerEventKind.Up when c is IPointerUpHandler h:
+                h.OnPointerUp(_data);
+                break;
+            case PointerEventKind.Click when c is IPointerClickHandler h:
+                h.OnPointerClick(_data);
+                break;
+            case PointerEventKind.InitializePotentialDrag when c is IInitializePotentialDragHandler h:
+                h.OnInitializePotentialDrag(_data);
+                break;
+            case PointerEventKind.BeginDrag when c is IBeginDragHandler h:
+                h.OnBeginDrag(_data);
+                break;
+            case PointerEventKind.Drag when c is IDragHandler h:
+                h.OnDrag(_data);
+                break;
+            case PointerEventKind.EndDrag when c is IEndDragHandler h:
+                h.OnEndDrag(_data);
+                break;
+            case PointerEventKind.Scroll when c is IScrollHandler h:
+                h.OnScroll(_data);
+                break;
+        }
+    }
+
+    private static string HandlerName(PointerEventKind kind) => kind switch
+    {
+        PointerEventKind.Down => nameof(IPointerDownHandler.OnPointerDown),
+        PointerEventKind.Up => nameof(IPointerUpHandler.OnPointerUp),
+        PointerEventKind.Click => nameof(IPointerClickHandler.OnPointerClick),
+        PointerEventKind.InitializePotentialDrag => nameof(IInitializePotentialDragHandler.OnInitializePotentialDrag),
+        PointerEventKind.BeginDrag => nameof(IBeginDragHandler.OnBeginDrag),
+        PointerEventKind.Drag => nameof(IDragHandler.OnDrag),
+        PointerEventKind.EndDrag => nameof(IEndDragHandler.OnEndDrag),
+        PointerEventKind.Scroll => nameof(IScrollHandler.OnScroll),
+        _ => kind.ToString(),
+    };
 
     private static void SendWorld(GameObject go, bool down)
     {
@@ -337,8 +381,15 @@ public sealed class InputRouter
         {
             var c = components[i];
             if (!c.IsActiveAndEnabled) continue;
-            if (down && c is IWorldPointerDownHandler d) d.OnWorldPointerDown();
-            else if (!down && c is IWorldPointerUpHandler u) u.OnWorldPointerUp();
+            try
+            {
+                if (down && c is IWorldPointerDownHandler d) d.OnWorldPointerDown();
+                else if (!down && c is IWorldPointerUpHandler u) u.OnWorldPointerUp();
+            }
+            catch (Exception e)
+            {
+                c.ReportFailure(down ? nameof(IWorldPointerDownHandler.OnWorldPointerDown) : nameof(IWorldPointerUpHandler.OnWorldPointerUp), e);
+            }
         }
     }
 }

@@ -6,7 +6,7 @@ namespace Pairwise.Engine.Physics;
 /// enabled areas on active objects overlap when their world boxes share an area thicker than
 /// <see cref="Tolerance"/>; boxes that only touch do not. An area that is disabled, deactivated, destroyed or
 /// squashed to zero size stops overlapping. Components implementing <see cref="ITriggerHandler"/> on both
-/// objects are told, the first area's object first.
+/// objects are told, the first area's object first; one that throws is logged and the others are still told.
 /// </summary>
 public sealed class TriggerWorld
 {
@@ -197,8 +197,15 @@ public sealed class TriggerWorld
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not ITriggerHandler handler || !components[i].IsActiveAndEnabled) continue;
-            if (enter) handler.OnTriggerEnter(other);
-            else handler.OnTriggerExit(other);
+            try
+            {
+                if (enter) handler.OnTriggerEnter(other);
+                else handler.OnTriggerExit(other);
+            }
+            catch (Exception e)
+            {
+                components[i].ReportFailure(enter ? nameof(ITriggerHandler.OnTriggerEnter) : nameof(ITriggerHandler.OnTriggerExit), e);
+            }
         }
     }
 

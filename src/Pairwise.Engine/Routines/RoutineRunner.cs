@@ -8,7 +8,8 @@ namespace Pairwise.Engine.Routines;
 /// Runs stepwise routines: C# iterators that yield null (next frame), <see cref="WaitForSeconds"/>,
 /// <see cref="WaitForSecondsRealtime"/>, <see cref="WaitUntil"/>, another iterator (run to its end first)
 /// or a <see cref="Routine"/> handle (wait for it). A routine runs its first step inside <see cref="Start"/>,
-/// then at most one step per frame, in the order the routines were started.
+/// then at most one step per frame, in the order the routines were started. A routine that throws stops and is
+/// logged under the rule written on <see cref="Component"/>.
 /// </summary>
 public sealed class RoutineRunner
 {
@@ -107,7 +108,7 @@ public sealed class RoutineRunner
             }
             catch (Exception e)
             {
-                Log.Error($"Routine failed: {e}");
+                ReportFailure(s, top, e);
                 if (s.Generation == generation) s.Finish();
                 return;
             }
@@ -143,6 +144,14 @@ public sealed class RoutineRunner
             }
         }
         if (s.Generation == generation && s.Running) s.Finish();
+    }
+
+    /// <summary>Logged against the component that started the routine, named by the routine method that threw.</summary>
+    private static void ReportFailure(RoutineState s, IEnumerator<object?> step, Exception e)
+    {
+        var callback = FailureLog.ReadableName(step.GetType().Name) + " routine";
+        if (s.OwnerComponent is { } owner) owner.ReportFailure(callback, e);
+        else Component.ReportFailure(step, callback, e);
     }
 
     private void Compact()

@@ -1,5 +1,4 @@
 using Pairwise.Engine.Core;
-using Pairwise.Engine.Logging;
 
 namespace Pairwise.Engine.Tweening;
 
@@ -193,16 +192,9 @@ internal abstract class TweenCore
         return seconds < 1e28f ? (double)(decimal)seconds : seconds;
     }
 
-    internal static void Invoke(Action? callback)
-    {
-        if (callback is null) return;
-        try
-        {
-            callback();
-        }
-        catch (Exception e)
-        {
-            Log.Error($"Tween callback failed: {e}");
-        }
-    }
+    internal static void Invoke(Action? callback) => Component.InvokeHandlers(callback);
+
+    /// <summary>Names the tween in a log line by the object it animates, when it animates one.</summary>
+    internal string Describe() =>
+        (_ownerObject ?? _ownerComponent?.GameObject) is { } animated ? $"Tween on {animated.Path}" : "Tween";
 }

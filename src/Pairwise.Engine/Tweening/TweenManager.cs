@@ -249,7 +249,7 @@ public sealed class TweenManager
         }
         catch (Exception e)
         {
-            Log.Error($"Tween failed and was killed: {e}");
+            Log.Error($"{t.Describe()} failed and was killed: {e}");
             if (t.Generation == generation) t.Die(true);
             return;
         }

@@ -43,7 +43,8 @@ public sealed class Button : Component, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (_interactable) Clicked?.Invoke();
+        // Each listener on its own, so that one that throws does not keep the click from the others.
+        if (_interactable) InvokeHandlers(Clicked);
     }
 
     protected internal override void Awake() => ApplyTint();

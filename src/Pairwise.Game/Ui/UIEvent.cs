@@ -1,8 +1,12 @@
+using Pairwise.Engine.Core;
+
 namespace Pairwise.Game.Ui;
 
 /// <summary>
 /// A list of parameterless handlers raised in the order they were added. Handlers may add or remove
-/// handlers while it is raised; such changes take effect from the next raise.
+/// handlers while it is raised; such changes take effect from the next raise. A handler that throws is logged
+/// against the component it belongs to and the handlers after it still run, so that a popup's hide-completed
+/// work is not cut short by one broken listener.
 /// </summary>
 public sealed class UIEvent
 {
@@ -34,6 +38,6 @@ public sealed class UIEvent
     {
         // The array is replaced, never changed in place, so a handler that edits the list cannot disturb this walk.
         var handlers = _handlers;
-        foreach (var h in handlers) h();
+        foreach (var h in handlers) Component.InvokeHandlers(h);
     }
 }
