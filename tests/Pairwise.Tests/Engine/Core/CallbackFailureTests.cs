@@ -182,6 +182,8 @@ public sealed class CallbackFailureTests : GameStateTest
         { "UI event", "Probe.Listen on Board/probe failed: " },
         { "tween callback", "Probe.Listen on Board/probe failed: " },
         { "routine", "Probe.Stepping routine on Board/probe failed: " },
+        // A lambda over a local belongs to no component: it is named by the class and method that wrote it.
+        { "UI event lambda", "CallbackFailureTests.A_throwing_listener_is_logged_against_its_component_and_the_next_listener_still_hears lambda failed: " },
     };
 
     [Theory]
@@ -202,9 +204,9 @@ public sealed class CallbackFailureTests : GameStateTest
                 Engine.Input.QueueTap(Centre);
                 Step();
                 break;
-            case "UI event":
+            case "UI event" or "UI event lambda":
                 var uiEvent = new UIEvent();
-                uiEvent.AddListener(failing.Listen);
+                uiEvent.AddListener(kind == "UI event" ? failing.Listen : () => failing.Listen());
                 uiEvent.AddListener(next.Listen);
                 uiEvent.Invoke();
                 break;
