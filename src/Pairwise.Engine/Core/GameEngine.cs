@@ -1,5 +1,4 @@
 using Pairwise.Engine.Input;
-using Pairwise.Engine.Logging;
 using Pairwise.Engine.Physics;
 using Pairwise.Engine.Routines;
 using Pairwise.Engine.Scenes;
