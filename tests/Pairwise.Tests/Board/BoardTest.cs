@@ -68,6 +68,24 @@ public abstract class BoardTest : GameStateTest
         return Board;
     }
 
+    /// <summary>
+    /// A one-floor level of the given characters, one pair each, every tile free: rows of six, filled from the
+    /// bottom row up, so with <see cref="PairsInOrder"/> each pair lies side by side.
+    /// </summary>
+    protected LevelAsset FlatLevel(params Config.ITEM_TYPE[] kinds)
+    {
+        const int width = 6;
+        var tiles = kinds.Length * 2;
+        var rows = new List<string>();
+        for (var left = tiles; left > 0; left -= width)
+            rows.Insert(0, new string('#', Math.Min(width, left)).PadRight(width, '.'));
+        return Levels.Write(3, Array.ConvertAll(kinds, k => k.ToString()),
+            new FloorSketch(new Vector2Int(-3, rows.Count - 2), 0f, 0f, rows.ToArray()));
+    }
+
+    /// <summary>Starts a <see cref="FlatLevel"/> with each pair side by side, in the order given.</summary>
+    protected GameLevelManager StartFlat(params Config.ITEM_TYPE[] kinds) => Start(FlatLevel(kinds), PairsInOrder(kinds));
+
     /// <summary>Loads the level and plays until the board has come in and the first missions are on the bar.</summary>
     protected GameLevelManager Start(LevelAsset asset)
     {
@@ -142,6 +160,24 @@ public abstract class BoardTest : GameStateTest
             Tiles[i].SetItemTile_Shuffle_ChangeItemData();
         }
     }
+
+    protected static (Config.ITEM_TYPE, Config.PART) One(Config.ITEM_TYPE kind) => (kind, Config.PART.ONE);
+
+    protected static (Config.ITEM_TYPE, Config.PART) Two(Config.ITEM_TYPE kind) => (kind, Config.PART.TWO);
+
+    /// <summary>Both halves of each kind side by side, in the order given: A1 A2 B1 B2 …</summary>
+    protected static (Config.ITEM_TYPE, Config.PART)[] PairsInOrder(params Config.ITEM_TYPE[] kinds)
+    {
+        var halves = new (Config.ITEM_TYPE, Config.PART)[kinds.Length * 2];
+        for (var i = 0; i < kinds.Length; i++)
+        {
+            halves[2 * i] = One(kinds[i]);
+            halves[2 * i + 1] = Two(kinds[i]);
+        }
+        return halves;
+    }
+
+    protected bool IsShaded(ItemTile tile) => tile.shadow!.GameObject.ActiveSelf;
 
     protected static Config.ITEM_TYPE[] MissionTypes(UIMission bar) => bar._currentMisson.ConvertAll(m => m.Type).ToArray();
 
