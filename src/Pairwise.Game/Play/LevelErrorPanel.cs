@@ -30,7 +30,7 @@ public sealed class LevelErrorPanel : Component
         var card = UiBuilder.Image(shade.Transform, "Card", art.GetSliced(ArtPaths.PopupPanel), new Vector2(880f, 640f),
             sliced: true, raycastTarget: true);
         UiBuilder.Label(card.Transform, "txtTitle", "Oh no!", 84f, new Vector2(800f, 110f), new Vector2(0f, 220f));
-        panel.txtMessage = UiBuilder.Label(card.Transform, "txtMessage", "", 44f, new Vector2(780f, 240f),
+        panel.txtMessage = UiBuilder.Label(card.Transform, "txtMessage", "", 48f, new Vector2(780f, 240f),
             new Vector2(0f, 30f), bold: false);
         panel.btnPlayLevel1 = UiBuilder.Button(card.Transform, "btnPlayLevel1", art.GetSliced(ArtPaths.ButtonGreen),
             new Vector2(520f, 150f), new Vector2(0f, -210f), ButtonCaption);
@@ -45,7 +45,7 @@ public sealed class LevelErrorPanel : Component
     {
         if (txtMessage is not null)
             txtMessage.Value = string.Format(CultureInfo.InvariantCulture,
-                "Level {0} can't be played: its file is damaged or missing ({1}).", level, reason);
+                "Level {0} could not be loaded ({1}).\nYour progress is safe.", level, reason);
         GameObject.SetActive(true);
         view?.ShowView();
     }

@@ -19,9 +19,13 @@ public static class PlayScreen
     public const float TopBarHeight = 230f;
     public const float FooterHeight = 252f;
 
-    public static readonly Vector2 StarBarPosition = new(0f, -165f);
+    public static readonly Vector2 StarBarPosition = new(0f, -160f);
 
-    private const float RoundButton = 124f;
+    /// <summary>The star bar is drawn a little smaller than built, to leave the bar's ends to the buttons.</summary>
+    public const float StarBarScale = 0.9f;
+
+    private const float RoundButton = 120f;
+    private const float ButtonRow = -80f;
     private const float BoosterButton = 172f;
     private const float BoosterSpacing = 300f;
 
@@ -37,24 +41,24 @@ public static class PlayScreen
         var bar = UiBuilder.Image(safeArea, "TopBar", Sliced(ArtPaths.TopBar), Vector2.Zero, sliced: true, raycastTarget: true);
         AlongEdge(bar.RectTransform!, top: true, TopBarHeight);
 
-        play.btnPause = IconButton(bar.Transform, "btnPause", ArtPaths.Pause, new Vector2(-455f, -82f), 0.55f);
-        play.txtLevel = UiBuilder.Label(bar.Transform, "txtLevel", "", 62f, new Vector2(440f, 84f), new Vector2(0f, -58f),
+        play.btnPause = IconButton(bar.Transform, "btnPause", ArtPaths.Pause, new Vector2(-470f, ButtonRow), 0.55f);
+        play.txtLevel = UiBuilder.Label(bar.Transform, "txtLevel", "", 66f, new Vector2(440f, 84f), new Vector2(0f, -58f),
             UiBuilder.TextLight, anchor: UiBuilder.Top);
         play.txtLevel.Outline = true;
         play.txtLevel.OutlineColor = Outline;
         UiBuilder.View(play.txtLevel.GameObject, UIAnimationPresets.PopIn, UIAnimationPresets.PopOut);
 
         play.starGroup = StarGroup.Build(bar.Transform, StarBarPosition);
+        play.starGroup.Transform.LocalScale = new Vector3(StarBarScale, StarBarScale, 1f);
         UiBuilder.View(play.starGroup.GameObject, UIAnimationPresets.FadeIn, UIAnimationPresets.FadeOut);
 
-        play.btnOpenShop = IconButton(bar.Transform, "btnOpenShop", ArtPaths.Coin, new Vector2(335f, -82f), 0.72f);
-        var plus = UiBuilder.Label(play.btnOpenShop.Transform, "txtPlus", "+", 54f, new Vector2(60f, 60f),
-            new Vector2(42f, -40f), UiBuilder.TextLight);
-        plus.Outline = true;
-        plus.OutlineColor = Outline;
+        play.btnOpenShop = IconButton(bar.Transform, "btnOpenShop", ArtPaths.Coin, new Vector2(350f, ButtonRow), 0.72f);
+        var plus = UiBuilder.Image(play.btnOpenShop.Transform, "Plus", Sliced(ArtPaths.ButtonGreen), new Vector2(52f, 52f),
+            new Vector2(42f, -42f), sliced: true);
+        BadgeLabel(plus.Transform, "txtPlus", 44f).Value = "+";
 
         play.BtnSpin = UiBuilder.Button(bar.Transform, "BtnSpin", Art(ArtPaths.Spin), new Vector2(RoundButton + 8f, RoundButton + 8f),
-            new Vector2(462f, -82f), anchor: UiBuilder.Top);
+            new Vector2(474f, ButtonRow), anchor: UiBuilder.Top);
         UiBuilder.View(play.BtnSpin.GameObject, UIAnimationPresets.PopIn, UIAnimationPresets.PopOut);
         play.BtnSpin.OnPointerClickCallBack_Completed.AddListener(play.TouchWatchVideo);
     }
@@ -112,14 +116,14 @@ public static class PlayScreen
 
         var picture = UiBuilder.Image(button.Transform, "icon", art.Get(icon), new Vector2(118f, 118f));
         var padlock = UiBuilder.Image(button.Transform, "lock", art.Get(ArtPaths.Lock), new Vector2(104f, 104f));
-        var badge = UiBuilder.Image(button.Transform, "badge", art.GetSliced(ArtPaths.ButtonRound), new Vector2(74f, 74f),
-            new Vector2(BoosterButton / 2f - 14f, BoosterButton / 2f - 14f));
-        var count = BadgeLabel(badge.Transform, "txtCount");
-        var add = BadgeLabel(badge.Transform, "txtAdd");
+        var badge = UiBuilder.Image(button.Transform, "badge", art.GetSliced(ArtPaths.ButtonRound), new Vector2(84f, 84f),
+            new Vector2(BoosterButton / 2f - 12f, BoosterButton / 2f - 12f));
+        var count = BadgeLabel(badge.Transform, "txtCount", 50f);
+        var add = BadgeLabel(badge.Transform, "txtAdd", 56f);
         add.Value = GamePlayManager.AddLabel;
         add.GameObject.SetActive(false);
 
-        var label = UiBuilder.Label(button.Transform, "txtCaption", caption, 40f, new Vector2(240f, 50f),
+        var label = UiBuilder.Label(button.Transform, "txtCaption", caption, 42f, new Vector2(240f, 50f),
             new Vector2(0f, -BoosterButton / 2f - 24f), UiBuilder.TextLight);
         label.Outline = true;
         label.OutlineColor = Outline;
@@ -132,9 +136,9 @@ public static class PlayScreen
         return (button, count, add);
     }
 
-    private static Text BadgeLabel(Transform badge, string name)
+    private static Text BadgeLabel(Transform badge, string name, float fontSize)
     {
-        var label = UiBuilder.Label(badge, name, "", 42f, new Vector2(74f, 70f), new Vector2(0f, 2f), UiBuilder.TextLight);
+        var label = UiBuilder.Label(badge, name, "", fontSize, new Vector2(84f, 80f), new Vector2(0f, 2f), UiBuilder.TextLight);
         label.Outline = true;
         label.OutlineColor = Outline;
         return label;
@@ -147,7 +151,7 @@ public static class PlayScreen
         overlay.Color = Dim;
         var card = UiBuilder.Image(overlay.Transform, "Card", Sliced(ArtPaths.PopupPanel), new Vector2(820f, 190f),
             new Vector2(0f, 330f), sliced: true);
-        UiBuilder.Label(card.Transform, "txtTutorial", text, 48f, new Vector2(780f, 170f));
+        UiBuilder.Label(card.Transform, "txtTutorial", text, 52f, new Vector2(780f, 170f));
         overlay.GameObject.SetActive(false);
         return overlay.GameObject;
     }
