@@ -96,12 +96,19 @@ public abstract class BoardTest : GameStateTest
     /// <summary>Like <see cref="Start(LevelAsset)"/>, but the tiles get the given halves (kind, half) in tile order when they are dealt.</summary>
     protected GameLevelManager Start(LevelAsset asset, params (Config.ITEM_TYPE Kind, Config.PART Part)[] halves)
     {
+        Prepare(asset, halves);
+        return PlayUntilStarted();
+    }
+
+    /// <summary>Loads the level and builds the board with the given halves; the tiles are flying in.</summary>
+    protected GameLevelManager Prepare(LevelAsset asset, params (Config.ITEM_TYPE Kind, Config.PART Part)[] halves)
+    {
         Load(asset);
         Host.StepFrames(1);
         Deal(halves);
         Bar._dicRot.Clear();
         Bar.SetItemOnMap(Board.listItemDataOnMaps, Board._totalTiles);
-        return PlayUntilStarted();
+        return Board;
     }
 
     protected GameLevelManager Start(int level)
