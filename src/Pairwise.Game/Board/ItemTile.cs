@@ -36,6 +36,9 @@ public sealed class ItemTile : Behaviour, IWorldPointerDownHandler
 
     private static readonly WaitForSeconds FreeUpWait = new(FreeUpDelay);
 
+    // Scratch for reading the coverage area's overlaps; emptied after every use.
+    private static readonly List<TriggerArea2D> OverlapScratch = new();
+
     public SpriteRenderer? bg;
     public SpriteRenderer? icon;
     public SpriteRenderer? shadow;
@@ -54,6 +57,7 @@ public sealed class ItemTile : Behaviour, IWorldPointerDownHandler
     public Sequence moveShuffle_Sequence;
     public bool isTileTutorial;
 
+    private TriggerArea2D? _coverageArea;
     private Routine _freeUp;
     private Tween _shrink;
     private Tween _regrow;
@@ -67,10 +71,21 @@ public sealed class ItemTile : Behaviour, IWorldPointerDownHandler
 
     /// <summary>
     /// Nothing about this tile is about to change on its own: it has landed, is not on its way out or coming
-    /// back, and no free-up is waiting.
+    /// back, no free-up is waiting, and once joined it covers nothing any more (the trigger areas hear of a tile
+    /// that has just shrunk away only at the end of the frame).
     /// </summary>
     public bool IsSettled =>
-        itemTileState == Config.ITEMTILE_STATE.FLOOR && !_leaving && !_regrow.IsActive && !_freeUp.IsRunning;
+        itemTileState == Config.ITEMTILE_STATE.FLOOR && !_leaving && !_regrow.IsActive && !_freeUp.IsRunning &&
+        (IsOpen || !StillOverlaps());
+
+    private bool StillOverlaps()
+    {
+        if (_coverageArea is null) return false;
+        GameEngine.Require().Triggers.GetOverlaps(_coverageArea, OverlapScratch);
+        var overlaps = OverlapScratch.Count > 0;
+        OverlapScratch.Clear();
+        return overlaps;
+    }
 
     /// <summary>The layer the icon rests on: its floor's, or the tutorial layer.</summary>
     public string RestingLayer => isTileTutorial
@@ -82,6 +97,7 @@ public sealed class ItemTile : Behaviour, IWorldPointerDownHandler
         touchCollider2D = GetComponent<Collider2D>();
         if (touchCollider2D is not null) touchCollider2D.Enabled = true;
         itemTileState = Config.ITEMTILE_STATE.START;
+        _coverageArea = itemTileCheckCollision?.GetComponent<TriggerArea2D>();
         itemTileCheckCollision?.GameObject.SetActive(false);
     }
 

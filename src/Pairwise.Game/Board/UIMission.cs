@@ -360,10 +360,23 @@ public sealed class UIMission : Behaviour
         StartCoroutine(CheckQueue());
     }
 
-    /// <summary>Fills empty mission slots with what a search found later than the missions were chosen.</summary>
+    /// <summary>
+    /// Fills empty mission slots with what a search found later than the missions were chosen, when one of those
+    /// characters (or a queued one) still has tiles no mission has been promised.
+    /// </summary>
     public void FillEmptyMissions(List<Config.ITEM_TYPE> kinds)
     {
-        if (!MissionFull) OnNextMission(kinds);
+        if (MissionFull || !AnyUnpromised(kinds)) return;
+        OnNextMission(kinds);
+    }
+
+    private bool AnyUnpromised(List<Config.ITEM_TYPE> kinds)
+    {
+        foreach (var k in kinds)
+            if (Rot(k) >= 2) return true;
+        foreach (var q in _queueMission)
+            if (q.HoldsCharacter && Rot(q.Type) >= 2) return true;
+        return FirstAvailableKind(notAMission: false) is not null;
     }
 
     /// <summary>A new mission grows in at the end of the row.</summary>

@@ -390,12 +390,16 @@ public sealed class GamePlayManager : Behaviour
         rewardPopup.OpenRewardPopup(rewards);
     }
 
-    /// <summary>The reward list has closed: play resumes if the list interrupted a pause or an offer, never over the level's end.</summary>
+    /// <summary>
+    /// The reward list has closed. Play resumes when the list came over a pause or an offer (the spin wheel's
+    /// prize); over the level's end the end stands, and otherwise the state it interrupted comes back.
+    /// </summary>
     public void SetRewardPpopup_Finished()
     {
-        if (!IsLevelOver && Config.gameState == Config.GAME_STATE.WIN
-            && _stateBeforeRewards is Config.GAME_STATE.PAUSE or Config.GAME_STATE.SHOP)
-            Config.gameState = Config.GAME_STATE.PLAYING;
+        if (Config.gameState != Config.GAME_STATE.WIN || _levelEnd == LevelEnd.Won) return;
+        Config.gameState = _levelEnd == LevelEnd.Lost ? Config.GAME_STATE.LOSE
+            : _stateBeforeRewards is Config.GAME_STATE.PAUSE or Config.GAME_STATE.SHOP ? Config.GAME_STATE.PLAYING
+            : _stateBeforeRewards;
     }
 
     public void OpenRatePopup() => StartCoroutine(OpenRatePopupLater());

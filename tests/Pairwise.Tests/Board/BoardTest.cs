@@ -139,7 +139,7 @@ public abstract class BoardTest : GameStateTest
     private GameLevelManager PlayUntilStarted()
     {
         if (Board.TotalTiles.Count == 0) Host.StepFrames(1);
-        Assert.True(Host.StepUntil(() => Config.gameState == Config.GAME_STATE.PLAYING), "play never started");
+        Assert.True(Host.StepUntil(() => Config.gameState != Config.GAME_STATE.START), "play never started");
         SettleBar();
         return Board;
     }

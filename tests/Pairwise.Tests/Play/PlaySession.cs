@@ -62,6 +62,14 @@ public abstract class PlaySession : GameSession
         Host.StepSeconds(ClickSeconds);
     }
 
+    /// <summary>Taps a control whose action loads the play scene anew, and steps until the new level has started.</summary>
+    protected void PressForNextLevel(string name)
+    {
+        var before = Board.CreatedLevels.Count;
+        Host.Tap(name);
+        WaitForNextLevel(before);
+    }
+
     protected void PressKey(Key key)
     {
         Engine.Input.QueueKey(key);

@@ -18,12 +18,13 @@ public abstract class GameSession : GameStateTest
     /// <summary>The analytics events the run logged, one JSON line each.</summary>
     protected MemoryAnalyticsSink AnalyticsLines { get; } = new();
 
-    protected void Boot(int seed = 1, string? contentDirectory = null) => GameBootstrap.Start(Engine, new GameStartInfo
+    protected void Boot(int seed = 1, string? contentDirectory = null, int? level = null) => GameBootstrap.Start(Engine, new GameStartInfo
     {
         ContentDirectory = contentDirectory ?? ContentRoot.Require(),
         DataDirectory = Path.GetTempPath(),
         Settings = Store,
         Seed = seed,
         AnalyticsSink = AnalyticsLines,
+        Level = level,
     });
 }
