@@ -9,6 +9,7 @@ using Pairwise.Engine.Audio;
 using Pairwise.Engine.Logging;
 using Pairwise.Engine.Settings;
 using Pairwise.Game.Content;
+using Pairwise.Game.State;
 
 namespace Pairwise.Desktop;
 
@@ -95,7 +96,7 @@ public static class Program
         // Neither needs a window, so both load while the window and its device are created.
         var fontsLoading = Task.Run(() => FontLibrary.Load());
         var atlasPixels = options.Headless ? null : Task.Run(() => AtlasPixels.Load(contentDirectory));
-        var settings = new FileSettingsStore(Path.Combine(dataDirectory, SettingsFileName));
+        var settings = new FileSettingsStore(Path.Combine(dataDirectory, SettingsFileName), Config.StoredKeys);
         using var fonts = fontsLoading.GetAwaiter().GetResult();
         var measurer = new FontTextMeasurer(fonts);
         if (atlasPixels is null)
