@@ -45,48 +45,65 @@ public static class Program
         }
 
         string dataDirectory;
-        FileLogSink logFile;
+        string? folderProblem;
         try
         {
             dataDirectory = DataFolder.Resolve(options.DataDirectory);
-            DataFolder.Create(dataDirectory);
-            logFile = FileLogSink.Open(dataDirectory);
+            folderProblem = DataFolder.Create(dataDirectory);
         }
-        catch (Exception e) when (e is DataFolderException or IOException)
+        catch (Exception e) when (e is DataFolderException or IOException or ArgumentException)
         {
             Console.Error.WriteLine($"{HostOptionTable.ProgramName}: {e.Message}");
             return ExitError;
         }
 
+        // A data folder that cannot be written costs the log and the saves, never the game.
+        FileLogSink? logFile = null;
+        ILogSink? console = options.Verbose ? new ConsoleLogSink() : null;
+        try
+        {
+            logFile = FileLogSink.Open(dataDirectory);
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"{HostOptionTable.ProgramName}: {LogText.Reason(e)}; the log goes to the console instead.");
+            console ??= new ConsoleLogSink();
+        }
+
         ProfileOptimization.SetProfileRoot(dataDirectory);
         ProfileOptimization.StartProfile(JitProfileFileName);
-        Log.AddSink(logFile);
-        var console = options.Verbose ? new ConsoleLogSink() : null;
+        if (logFile is not null) Log.AddSink(logFile);
         if (console is not null) Log.AddSink(console);
         Log.Verbose = options.Verbose;
         AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error($"Unhandled error: {e.ExceptionObject}");
         try
         {
             Log.Info($"Starting; data folder {dataDirectory}");
-            Run(options, dataDirectory);
-            Log.Info("Exited normally.");
-            return ExitOk;
+            if (folderProblem is not null) Log.Warning($"The data folder is not usable: {folderProblem}.");
+            var exitCode = Run(options, dataDirectory);
+            Log.Info(exitCode == ExitOk ? "Exited normally." : $"Exited with code {exitCode}, as the game asked.");
+            return exitCode;
         }
         catch (Exception e)
         {
             Log.Error($"Unhandled error: {e}");
-            Console.Error.WriteLine($"{HostOptionTable.ProgramName} stopped on an error: {e.Message} (details in {logFile.Path})");
+            var details = logFile is null ? "" : $" (details in {logFile.Path})";
+            Console.Error.WriteLine($"{HostOptionTable.ProgramName} stopped on an error: {LogText.Reason(e)}{details}");
             return ExitError;
         }
         finally
         {
             if (console is not null) Log.RemoveSink(console);
-            Log.RemoveSink(logFile);
-            logFile.Dispose();
+            if (logFile is not null)
+            {
+                Log.RemoveSink(logFile);
+                logFile.Dispose();
+            }
         }
     }
 
-    private static void Run(HostOptions options, string dataDirectory)
+    /// <summary>Runs the game until it ends; returns the exit code the game asked for (0 unless it quit with another).</summary>
+    private static int Run(HostOptions options, string dataDirectory)
     {
         if (!options.Headless && OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -97,13 +114,15 @@ public static class Program
         var fontsLoading = Task.Run(() => FontLibrary.Load());
         var atlasPixels = options.Headless ? null : Task.Run(() => AtlasPixels.Load(contentDirectory));
         var settings = new FileSettingsStore(Path.Combine(dataDirectory, SettingsFileName), Config.StoredKeys);
+        // Known before the first frame, so the player is told on the first screen, not after a level's progress is lost.
+        settings.CheckCanSave();
         using var fonts = fontsLoading.GetAwaiter().GetResult();
         var measurer = new FontTextMeasurer(fonts);
         if (atlasPixels is null)
         {
             using var session = new GameSession(options, dataDirectory, contentDirectory, settings, new SilentAudioBackend(), measurer);
             HeadlessRun.Run(session);
-            return;
+            return session.ExitCode;
         }
 
         using var audio = new MonoGameAudioBackend(contentDirectory);
@@ -111,6 +130,7 @@ public static class Program
         using (var game = new PairwiseGame(session, options, atlasPixels, fonts))
         {
             game.Run();
+            return session.ExitCode;
         }
     }
 }

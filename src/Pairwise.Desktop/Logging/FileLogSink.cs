@@ -35,7 +35,7 @@ internal sealed class FileLogSink : ILogSink, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new IOException($"Cannot open the log file {path}: {e.Message}", e);
+            throw new IOException($"Cannot open the log file {path}: {LogText.Reason(e)}", e);
         }
     }
 

@@ -28,7 +28,7 @@ public sealed class FileAnalyticsSink : IAnalyticsSink
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SecurityException)
         {
-            throw new IOException($"cannot write {FilePath}: {e.Message}", e);
+            throw new IOException($"cannot write {FilePath}: {Logging.LogText.Reason(e)}", e);
         }
     }
 }

@@ -5,6 +5,7 @@ using Pairwise.Engine.Randomness;
 using Pairwise.Engine.Settings;
 using Pairwise.Engine.Timing;
 using Pairwise.Game.Content;
+using Pairwise.Game.Meta;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;
@@ -40,6 +41,7 @@ public abstract class GameStateTest : IDisposable
         AdsManager.Instance = null;
         PlatformServices.Shutdown();
         GameContent.Current = null;
+        PlayerNotices.Clear();
         Config.Reset(Store);
         GameRandom.InitState(12345);
         WallClock.SetFixed(FixedNow);

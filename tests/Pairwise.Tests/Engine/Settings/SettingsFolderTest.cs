@@ -55,7 +55,7 @@ internal static class ReadOnlyFolder
 {
     public static void Make(string folder)
     {
-        Skip.If(OperatingSystem.IsWindows(), "folder permissions are set differently on Windows");
+        if (OperatingSystem.IsWindows()) throw new SkipException("folder permissions are set differently on Windows");
         if (!Environment.IsPrivilegedProcess)
         {
             File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
