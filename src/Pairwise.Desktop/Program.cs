@@ -109,7 +109,8 @@ public static class Program
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("there is no display to open a window on (DISPLAY is not set); use --headless to run without one");
 
-        var contentDirectory = ContentRoot.Require();
+        // Without a content folder the game still opens, on a screen that says the folder is missing and where.
+        var contentDirectory = ContentRoot.Find() ?? Path.Combine(AppContext.BaseDirectory, "content");
         // Neither needs a window, so both load while the window and its device are created.
         var fontsLoading = Task.Run(() => FontLibrary.Load());
         var atlasPixels = options.Headless ? null : Task.Run(() => AtlasPixels.Load(contentDirectory));
