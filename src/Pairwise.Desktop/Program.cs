@@ -43,6 +43,18 @@ public static class Program
             Console.Out.Write(HostOptionTable.Usage());
             return ExitOk;
         }
+        if (options.ScreenshotPath is { } screenshot)
+        {
+            try
+            {
+                Screenshot.CheckWritable(screenshot);
+            }
+            catch (IOException e)
+            {
+                Console.Error.WriteLine($"{HostOptionTable.ProgramName}: --screenshot: {e.Message}");
+                return ExitUsage;
+            }
+        }
 
         string dataDirectory;
         string? folderProblem;
