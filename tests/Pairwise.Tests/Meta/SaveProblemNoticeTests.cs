@@ -36,6 +36,9 @@ public sealed class SaveProblemNoticeTests : GameSession
 
         var toast = Assert.Single(Toasts());
         Assert.Contains(SettingsPath + " is a directory", toast);
+        var card = Host.Require("ItemNotification").GetComponent<ItemNotification>()!;
+        Assert.True(card.txtContent!.RectTransform!.SizeDelta.Y >= 4 * 54f, "the sentence does not have the lines it needs");
+        Assert.True(card.bg!.RectTransform!.SizeDelta.Y > card.txtContent.RectTransform.SizeDelta.Y, "the text is taller than its card");
         Assert.Equal(SceneNames.LoadScene, Engine.Scenes.ActiveScene.Name);
         Assert.Empty(PlayerNotices.Pending);
 
