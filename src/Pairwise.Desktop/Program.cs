@@ -82,8 +82,13 @@ public static class Program
             console ??= new ConsoleLogSink();
         }
 
-        ProfileOptimization.SetProfileRoot(dataDirectory);
-        ProfileOptimization.StartProfile(JitProfileFileName);
+        // The runtime reads and writes the profile itself; a pipe or a device of that name would stall the start.
+        var profileProblem = FileEntry.NotAFile(Path.Combine(dataDirectory, JitProfileFileName));
+        if (profileProblem is null)
+        {
+            ProfileOptimization.SetProfileRoot(dataDirectory);
+            ProfileOptimization.StartProfile(JitProfileFileName);
+        }
         if (logFile is not null) Log.AddSink(logFile);
         if (console is not null) Log.AddSink(console);
         Log.Verbose = options.Verbose;
@@ -92,6 +97,7 @@ public static class Program
         {
             Log.Info($"Starting; data folder {dataDirectory}");
             if (folderProblem is not null) Log.Warning($"The data folder is not usable: {folderProblem}.");
+            if (profileProblem is not null) Log.Warning($"Start-up profile not used: {profileProblem}.");
             var exitCode = Run(options, dataDirectory);
             Log.Info(exitCode == ExitOk ? "Exited normally." : $"Exited with code {exitCode}, as the game asked.");
             return exitCode;

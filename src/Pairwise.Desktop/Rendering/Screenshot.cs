@@ -1,6 +1,7 @@
 using System.Globalization;
 using Microsoft.Xna.Framework.Graphics;
 using Pairwise.Engine.Logging;
+using Pairwise.Engine.Settings;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Pairwise.Desktop.Rendering;
@@ -44,7 +45,7 @@ internal static class Screenshot
         try
         {
             full = Path.GetFullPath(path);
-            if (Directory.Exists(full)) throw new IOException($"{full} is a directory");
+            if (FileEntry.NotAFile(full) is { } notAFile) throw new IOException(notAFile);
             var folder = Path.GetDirectoryName(full)!;
             for (var existing = folder; existing is not null && !Directory.Exists(existing); existing = Path.GetDirectoryName(existing))
                 if (File.Exists(existing)) throw new IOException($"{existing} is a file, not a folder");

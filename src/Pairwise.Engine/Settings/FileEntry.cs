@@ -4,7 +4,7 @@ using System.Text;
 namespace Pairwise.Engine.Settings;
 
 /// <summary>What a path names once links are followed.</summary>
-internal enum FileEntryKind
+public enum FileEntryKind
 {
     Missing,
     Regular,
@@ -20,7 +20,7 @@ internal enum FileEntryKind
 /// Tells a regular file from a pipe, a device or a folder without opening it: opening a named pipe waits for a
 /// writer for ever, and a device such as /dev/zero never ends, so neither may be read as a settings file.
 /// </summary>
-internal static class FileEntry
+public static class FileEntry
 {
     // POSIX file-type bits of st_mode, the same on every Unix .NET runs on.
     private const int TypeMask = 0xF000;
@@ -53,6 +53,16 @@ internal static class FileEntry
         return OperatingSystem.IsWindows() && File.GetAttributes(path).HasFlag(FileAttributes.Device)
             ? FileEntryKind.CharacterDevice
             : FileEntryKind.Regular;
+    }
+
+    /// <summary>
+    /// Null when <paramref name="path"/> is missing or a regular file, else why it must not be opened as one
+    /// ("… is a named pipe, not a regular file"): opening a pipe to write waits for a reader for ever, too.
+    /// </summary>
+    public static string? NotAFile(string path)
+    {
+        var kind = Inspect(path);
+        return kind is FileEntryKind.Missing or FileEntryKind.Regular ? null : $"{path} is {Describe(kind)}, not a regular file";
     }
 
     /// <summary>"a named pipe", "a directory", … for messages.</summary>

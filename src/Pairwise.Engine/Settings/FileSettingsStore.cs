@@ -150,12 +150,17 @@ public sealed class FileSettingsStore : MappedSettingsStore
             break;
         }
         Directory.CreateDirectory(folder);
-        foreach (var path in new[] { temp, backup, target + ".damaged" })
-            if (FileEntry.Inspect(path) == FileEntryKind.Directory)
-                throw new SaveBlockedException($"{path} is a directory");
-        var kind = FileEntry.Inspect(target);
-        if (kind == FileEntryKind.Directory) throw new SaveBlockedException($"{target} is a directory, not a file");
-        return kind;
+        foreach (var path in new[] { temp, backup, target + ".damaged", backup + ".tmp", target + ".damaged.tmp" })
+        {
+            var kind = FileEntry.Inspect(path);
+            if (kind == FileEntryKind.Directory) throw new SaveBlockedException($"{path} is a directory");
+            // The store's own working names: a pipe or device left there would make a write wait for ever.
+            if (kind != FileEntryKind.Missing && kind != FileEntryKind.Regular && path.EndsWith(".tmp", StringComparison.Ordinal))
+                File.Delete(path);
+        }
+        var targetKind = FileEntry.Inspect(target);
+        if (targetKind == FileEntryKind.Directory) throw new SaveBlockedException($"{target} is a directory, not a file");
+        return targetKind;
     }
 
     private void SaveFailed(string cause)

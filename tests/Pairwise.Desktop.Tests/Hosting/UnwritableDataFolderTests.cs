@@ -41,4 +41,22 @@ public sealed class UnwritableDataFolderTests : IDisposable
         Assert.Contains("settings.json.tmp is a directory", error);
         Assert.Equal("{\"coin\": 4321}", File.ReadAllText(_data.File("settings.json")));
     }
+
+    [SkippableFact]
+    public void Named_pipes_in_place_of_the_data_folders_files_never_stall_the_run()
+    {
+        foreach (var name in new[] { "pairwise.log", "analytics.jsonl", "pairwise.jitprofile", "settings.json", "settings.json.tmp", "settings.json.bak.tmp" })
+            NamedPipe.Make(_data.File(name));
+
+        var run = ProgramRun.Game(new[] { "--headless", "--exit-after", "2", "--data-dir", _data.Path });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains(_data.File("pairwise.log") + " is a named pipe", run.Error);
+        Assert.Contains(_data.File("settings.json") + " is damaged (it is a named pipe", run.Output);
+        Assert.Contains(_data.File("pairwise.jitprofile") + " is a named pipe", run.Output);
+        Assert.Contains(_data.File("analytics.jsonl") + " is a named pipe", run.Output);
+        Assert.DoesNotContain("ERROR", run.Output);
+        // The pipe is moved aside; the progress is saved in a real file.
+        Assert.True(File.Exists(_data.File("settings.json")), "no settings file was written in place of the pipe");
+    }
 }
