@@ -62,8 +62,12 @@ public static class FileEntry
     public static string? NotAFile(string path)
     {
         var kind = Inspect(path);
-        return kind is FileEntryKind.Missing or FileEntryKind.Regular ? null : $"{path} is {Describe(kind)}, not a regular file";
+        return kind is FileEntryKind.Missing or FileEntryKind.Regular ? null : $"{path} is {NotRegular(kind)}";
     }
+
+    /// <summary>"a named pipe, not a regular file", for an entry that is not a regular file.</summary>
+    public static string NotRegular(FileEntryKind kind) =>
+        kind == FileEntryKind.Other ? "no regular file but a loop of links or an entry that cannot be followed" : Describe(kind) + ", not a regular file";
 
     /// <summary>"a named pipe", "a directory", … for messages.</summary>
     public static string Describe(FileEntryKind kind) => kind switch
@@ -75,7 +79,7 @@ public static class FileEntry
         FileEntryKind.CharacterDevice => "a character device",
         FileEntryKind.BlockDevice => "a block device",
         FileEntryKind.Socket => "a socket",
-        _ => "not a regular file",
+        _ => "an entry that cannot be read as a file",
     };
 
     private static FileEntryKind InspectUnix(string path)

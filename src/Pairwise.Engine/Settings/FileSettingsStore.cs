@@ -277,7 +277,7 @@ public sealed class FileSettingsStore : MappedSettingsStore
             var kind = FileEntry.Inspect(file);
             if (kind != FileEntryKind.Regular)
             {
-                reason = $"it is {FileEntry.Describe(kind)}, not a regular file";
+                reason = "it is " + FileEntry.NotRegular(kind);
                 return false;
             }
             if (!TryReadBounded(file, out var bytes))

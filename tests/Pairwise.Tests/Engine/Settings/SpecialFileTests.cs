@@ -8,7 +8,7 @@ public sealed class SpecialFileTests : SettingsFolderTest
 {
     private const string GoodBackup = "{\"coin\": 1234}";
 
-    public static TheoryData<string> SpecialEntries => new() { "link to /dev/zero", "named pipe", "17 MB file", "directory" };
+    public static TheoryData<string> SpecialEntries => new() { "link to /dev/zero", "named pipe", "17 MB file", "directory", "loop of links" };
 
     [SkippableTheory]
     [MemberData(nameof(SpecialEntries))]
@@ -111,6 +111,10 @@ public sealed class SpecialFileTests : SettingsFolderTest
                 break;
             case "directory":
                 Directory.CreateDirectory(path);
+                break;
+            case "loop of links":
+                File.CreateSymbolicLink(path, path + ".other");
+                File.CreateSymbolicLink(path + ".other", path);
                 break;
         }
     }
