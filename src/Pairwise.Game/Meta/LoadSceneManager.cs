@@ -1,7 +1,6 @@
 using Pairwise.Engine.Core;
-using Pairwise.Engine.Logging;
-using Pairwise.Engine.Ui;
 using Pairwise.Game.Content.Characters;
+using Pairwise.Game.Scenes;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
 
@@ -18,8 +17,6 @@ public sealed class LoadSceneManager : Behaviour
     public static LoadSceneManager? instance => Singleton.Current;
 
     public WelcomePanel? welcome;
-    /// <summary>Shown instead of the title card when the game's files cannot be read.</summary>
-    public Text? txtError;
 
     protected override void Awake() => Singleton.Publish(this);
 
@@ -40,11 +37,8 @@ public sealed class LoadSceneManager : Behaviour
         }
         catch (ContentLoadException e)
         {
-            Log.Error("The game's content cannot be loaded: " + e.Message);
             welcome?.GameObject.SetActive(false);
-            if (txtError is null) return;
-            txtError.Value = "Some of the game's files are missing or damaged:\n" + e.Message;
-            txtError.GameObject.SetActive(true);
+            ContentErrorScene.Open(ContentProblem.From(e));
         }
     }
 }
