@@ -9,6 +9,7 @@ using Pairwise.Engine.Audio;
 using Pairwise.Engine.Logging;
 using Pairwise.Engine.Settings;
 using Pairwise.Game.Content;
+using Pairwise.Game.State;
 
 namespace Pairwise.Desktop;
 
@@ -42,67 +43,105 @@ public static class Program
             Console.Out.Write(HostOptionTable.Usage());
             return ExitOk;
         }
+        if (options.ScreenshotPath is { } screenshot)
+        {
+            try
+            {
+                Screenshot.CheckWritable(screenshot);
+            }
+            catch (IOException e)
+            {
+                Console.Error.WriteLine($"{HostOptionTable.ProgramName}: --screenshot: {e.Message}");
+                return ExitUsage;
+            }
+        }
 
         string dataDirectory;
-        FileLogSink logFile;
+        string? folderProblem;
         try
         {
             dataDirectory = DataFolder.Resolve(options.DataDirectory);
-            DataFolder.Create(dataDirectory);
-            logFile = FileLogSink.Open(dataDirectory);
+            folderProblem = DataFolder.Create(dataDirectory);
         }
-        catch (Exception e) when (e is DataFolderException or IOException)
+        catch (Exception e) when (e is DataFolderException or IOException or ArgumentException)
         {
             Console.Error.WriteLine($"{HostOptionTable.ProgramName}: {e.Message}");
             return ExitError;
         }
 
-        ProfileOptimization.SetProfileRoot(dataDirectory);
-        ProfileOptimization.StartProfile(JitProfileFileName);
-        Log.AddSink(logFile);
-        var console = options.Verbose ? new ConsoleLogSink() : null;
+        // A data folder that cannot be written costs the log and the saves, never the game.
+        FileLogSink? logFile = null;
+        ILogSink? console = options.Verbose ? new ConsoleLogSink() : null;
+        try
+        {
+            logFile = FileLogSink.Open(dataDirectory);
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"{HostOptionTable.ProgramName}: {LogText.Reason(e)}; the log goes to the console instead.");
+            console ??= new ConsoleLogSink();
+        }
+
+        // The runtime reads and writes the profile itself; a pipe or a device of that name would stall the start.
+        var profileProblem = FileEntry.NotAFile(Path.Combine(dataDirectory, JitProfileFileName));
+        if (profileProblem is null)
+        {
+            ProfileOptimization.SetProfileRoot(dataDirectory);
+            ProfileOptimization.StartProfile(JitProfileFileName);
+        }
+        if (logFile is not null) Log.AddSink(logFile);
         if (console is not null) Log.AddSink(console);
         Log.Verbose = options.Verbose;
         AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error($"Unhandled error: {e.ExceptionObject}");
         try
         {
             Log.Info($"Starting; data folder {dataDirectory}");
-            Run(options, dataDirectory);
-            Log.Info("Exited normally.");
-            return ExitOk;
+            if (folderProblem is not null) Log.Warning($"The data folder is not usable: {folderProblem}.");
+            if (profileProblem is not null) Log.Warning($"Start-up profile not used: {profileProblem}.");
+            var exitCode = Run(options, dataDirectory);
+            Log.Info(exitCode == ExitOk ? "Exited normally." : $"Exited with code {exitCode}, as the game asked.");
+            return exitCode;
         }
         catch (Exception e)
         {
             Log.Error($"Unhandled error: {e}");
-            Console.Error.WriteLine($"{HostOptionTable.ProgramName} stopped on an error: {e.Message} (details in {logFile.Path})");
+            var details = logFile is null ? "" : $" (details in {logFile.Path})";
+            Console.Error.WriteLine($"{HostOptionTable.ProgramName} stopped on an error: {LogText.Reason(e)}{details}");
             return ExitError;
         }
         finally
         {
             if (console is not null) Log.RemoveSink(console);
-            Log.RemoveSink(logFile);
-            logFile.Dispose();
+            if (logFile is not null)
+            {
+                Log.RemoveSink(logFile);
+                logFile.Dispose();
+            }
         }
     }
 
-    private static void Run(HostOptions options, string dataDirectory)
+    /// <summary>Runs the game until it ends; returns the exit code the game asked for (0 unless it quit with another).</summary>
+    private static int Run(HostOptions options, string dataDirectory)
     {
         if (!options.Headless && OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("there is no display to open a window on (DISPLAY is not set); use --headless to run without one");
 
-        var contentDirectory = ContentRoot.Require();
+        // Without a content folder the game still opens, on a screen that says the folder is missing and where.
+        var contentDirectory = ContentRoot.Find() ?? Path.Combine(AppContext.BaseDirectory, "content");
         // Neither needs a window, so both load while the window and its device are created.
         var fontsLoading = Task.Run(() => FontLibrary.Load());
         var atlasPixels = options.Headless ? null : Task.Run(() => AtlasPixels.Load(contentDirectory));
-        var settings = new FileSettingsStore(Path.Combine(dataDirectory, SettingsFileName));
+        var settings = new FileSettingsStore(Path.Combine(dataDirectory, SettingsFileName), Config.StoredKeys);
+        // Known before the first frame, so the player is told on the first screen, not after a level's progress is lost.
+        settings.CheckCanSave();
         using var fonts = fontsLoading.GetAwaiter().GetResult();
         var measurer = new FontTextMeasurer(fonts);
         if (atlasPixels is null)
         {
             using var session = new GameSession(options, dataDirectory, contentDirectory, settings, new SilentAudioBackend(), measurer);
             HeadlessRun.Run(session);
-            return;
+            return session.ExitCode;
         }
 
         using var audio = new MonoGameAudioBackend(contentDirectory);
@@ -110,6 +149,7 @@ public static class Program
         using (var game = new PairwiseGame(session, options, atlasPixels, fonts))
         {
             game.Run();
+            return session.ExitCode;
         }
     }
 }

@@ -3,6 +3,7 @@ using Pairwise.Engine.Logging;
 using Pairwise.Engine.Platform;
 using Pairwise.Engine.Randomness;
 using Pairwise.Game.Content;
+using Pairwise.Game.Meta;
 using Pairwise.Game.Scenes;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
@@ -18,6 +19,7 @@ public static class GameBootstrap
         Log.Verbose = info.Verbose;
         GameRandom.InitState(info.Seed ?? Environment.TickCount);
         Config.UseStore(info.Settings);
+        PlayerNotices.Watch(info.Settings);
         GameContent.Current = new GameContent(info.ContentDirectory);
         PlatformServices.RewardedVideos = new RewardedVideoService(engine) { Mode = info.Ads };
         PlatformServices.Analytics = new AnalyticsService(
@@ -27,8 +29,15 @@ public static class GameBootstrap
         engine.Scenes.Register(SceneNames.Startup, StartupScene.Build);
         engine.Scenes.Register(SceneNames.LoadScene, LoadScene.Build);
         PlayScene.Register(engine, info.Level);
+        engine.Scenes.Register(SceneNames.ContentError, ContentErrorScene.Build);
 
         FPSDisplay.Create();
+        // Without its content folder there is nothing to load: the error screen says so in the window.
+        if (!File.Exists(Path.Combine(info.ContentDirectory, ContentRoot.MarkerFile)))
+        {
+            ContentErrorScene.Open(ContentProblem.FolderMissing(info.ContentDirectory));
+            return;
+        }
         engine.Scenes.LoadNow(SceneNames.Startup);
     }
 

@@ -1,3 +1,5 @@
+using Pairwise.Engine.Logging;
+
 namespace Pairwise.Desktop.Data;
 
 /// <summary>Finds and creates the folder that holds the player's settings, the log and analytics.</summary>
@@ -39,18 +41,29 @@ internal static class DataFolder
         }
     }
 
-    /// <summary>Creates the folder (and its parents) if missing; throws <see cref="DataFolderException"/> when it cannot.</summary>
-    public static void Create(string path)
+    /// <summary>
+    /// Creates the folder (and its parents) if missing. A file standing where the folder or one of its parents should
+    /// be is a mistake in the path, so it throws <see cref="DataFolderException"/>; a folder that cannot be created for
+    /// any other reason (no permission, a read-only disk) returns the reason, and the game plays on without saving.
+    /// </summary>
+    public static string? Create(string path)
     {
-        if (File.Exists(path))
-            throw new DataFolderException($"Cannot use the data folder {path}: a file of that name is in the way.");
+        for (var existing = path; existing is not null; existing = Path.GetDirectoryName(existing))
+        {
+            if (Directory.Exists(existing)) break;
+            if (File.Exists(existing))
+                throw new DataFolderException(existing == path
+                    ? $"Cannot use the data folder {path}: a file of that name is in the way."
+                    : $"Cannot use the data folder {path}: {existing} is a file, not a folder.");
+        }
         try
         {
             Directory.CreateDirectory(path);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            throw new DataFolderException($"Cannot create the data folder {path}: {e.Message}", e);
+            return $"cannot create the data folder {path}: {LogText.Reason(e)}";
         }
     }
 }

@@ -41,6 +41,12 @@ internal sealed class GameSession : IDisposable
     public bool ExitTimeReached =>
         _options.ExitAfter is { } limit && Engine.Time.FrameCount > 0 && Engine.Time.RealtimeAsDouble + 1e-9 >= limit;
 
+    /// <summary>True once the run should end: its --exit-after time has passed or the game asked to quit.</summary>
+    public bool RunEnded => ExitTimeReached || Engine.QuitRequested;
+
+    /// <summary>The process's exit code for this run: what the game asked for when it quit, else 0.</summary>
+    public int ExitCode => Engine.QuitRequested ? Engine.ExitCode : 0;
+
     /// <summary>Installs the services and hands the engine to the game; the host steps it from here on.</summary>
     public void Start()
     {

@@ -2,7 +2,7 @@ using Pairwise.Engine.Hosting;
 
 namespace Pairwise.Desktop.Hosting;
 
-/// <summary>Runs a session with no window: fixed steps back to back, until --exit-after or an interrupt (Ctrl+C).</summary>
+/// <summary>Runs a session with no window: fixed steps back to back, until --exit-after, the game quits, or an interrupt (Ctrl+C).</summary>
 internal static class HeadlessRun
 {
     public static void Run(GameSession session)
@@ -22,7 +22,7 @@ internal static class HeadlessRun
             {
                 session.Engine.Step(HeadlessHost.FixedStep);
             }
-            while (Volatile.Read(ref interrupted) == 0 && !session.ExitTimeReached);
+            while (Volatile.Read(ref interrupted) == 0 && !session.RunEnded);
         }
         finally
         {

@@ -108,7 +108,7 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
         if (_session.Engine.Time.FrameCount > 0) _renderer!.Atlas.UploadNextPage();
         _session.Engine.Step(elapsed);
         ApplyFrameRate();
-        if (_session.ExitTimeReached) _exitAfterDraw = true;
+        if (_session.RunEnded) _exitAfterDraw = true;
         base.Update(gameTime);
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pairwise.Engine.Logging;
+using Pairwise.Engine.Settings;
 
 namespace Pairwise.Desktop.Logging;
 
@@ -28,6 +29,7 @@ internal sealed class FileLogSink : ILogSink, IDisposable
         var path = System.IO.Path.Combine(dataDirectory, FileName);
         try
         {
+            if (FileEntry.NotAFile(path) is { } notAFile) throw new IOException(notAFile);
             var existing = new FileInfo(path);
             if (existing.Exists && existing.Length > RolloverBytes) File.Move(path, path + ".old", overwrite: true);
             var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
@@ -35,7 +37,7 @@ internal sealed class FileLogSink : ILogSink, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new IOException($"Cannot open the log file {path}: {e.Message}", e);
+            throw new IOException($"Cannot open the log file {path}: {LogText.Reason(e)}", e);
         }
     }
 

@@ -103,7 +103,12 @@ internal static class HostOptionTable
     private static int ParseInt(string option, string text, int min, int max)
     {
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+        {
+            // A whole number too large for the option is out of range, not a wrong kind of value.
+            if (System.Numerics.BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _))
+                throw new HostOptionException($"{option} must be between {min} and {max}, not {text}");
             throw new HostOptionException($"{option} expects a whole number, not '{text}'");
+        }
         if (value < min || value > max)
             throw new HostOptionException($"{option} must be between {min} and {max}, not {value}");
         return value;

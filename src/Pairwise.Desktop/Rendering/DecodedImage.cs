@@ -28,7 +28,9 @@ internal sealed class DecodedImage
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NullReferenceException)
         {
-            throw new InvalidDataException($"not a readable PNG ({e.Message})", e);
+            // The decoder's own reason is often blank; the chunk structure tells what is really wrong.
+            var reason = PngDamage.Find(bytes) ?? (string.IsNullOrWhiteSpace(e.Message) ? "its image data cannot be decoded" : e.Message.Trim());
+            throw new InvalidDataException($"not a readable PNG ({reason})", e);
         }
         if (result.Width <= 0 || result.Height <= 0) throw new InvalidDataException("the image is empty");
 

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Microsoft.Xna.Framework.Graphics;
+using Pairwise.Engine.Logging;
+using Pairwise.Engine.Settings;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Pairwise.Desktop.Rendering;
@@ -29,6 +31,34 @@ internal static class Screenshot
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             throw new IOException($"Cannot write the screenshot {path}: {e.Message}", e);
+        }
+    }
+
+    /// <summary>
+    /// Makes sure a screenshot can be written to <paramref name="path"/> before the run it ends, so a typo is told at
+    /// start, not after the whole run. Creates the folder as saving would; leaves no file behind.
+    /// </summary>
+    /// <exception cref="IOException">the file cannot be written; the message names it and the cause</exception>
+    public static void CheckWritable(string path)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+            if (FileEntry.NotAFile(full) is { } notAFile) throw new IOException(notAFile);
+            var folder = Path.GetDirectoryName(full)!;
+            for (var existing = folder; existing is not null && !Directory.Exists(existing); existing = Path.GetDirectoryName(existing))
+                if (File.Exists(existing)) throw new IOException($"{existing} is a file, not a folder");
+            Directory.CreateDirectory(folder);
+            var existed = File.Exists(full);
+            using (new FileStream(full, existed ? FileMode.Open : FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite))
+            {
+            }
+            if (!existed) File.Delete(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            throw new IOException($"cannot write the screenshot {path}: {LogText.Reason(e)}", e);
         }
     }
 

@@ -1,4 +1,5 @@
 using Pairwise.Engine.Input;
+using Pairwise.Engine.Logging;
 using Pairwise.Engine.Physics;
 using Pairwise.Engine.Routines;
 using Pairwise.Engine.Scenes;
@@ -64,6 +65,21 @@ public sealed class GameEngine
 
     /// <summary>True while <see cref="Step"/> runs.</summary>
     public bool InStep { get; private set; }
+
+    /// <summary>True once the game has asked to end the run; the host ends it after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The exit code the game asked for with <see cref="RequestQuit"/>; 0 until then.</summary>
+    public int ExitCode { get; private set; }
+
+    /// <summary>Asks the host to end the run after this frame (a window closes, a headless run stops). The first request wins.</summary>
+    public void RequestQuit(int exitCode = 0)
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        ExitCode = exitCode;
+        Log.Info($"The game asked to quit (exit code {exitCode}).");
+    }
 
     private void RunFrame(double seconds)
     {

@@ -110,7 +110,7 @@ public sealed class AnalyticsService : IDisposable
         catch (Exception e)
         {
             if (!_failing)
-                Log.Warning($"Analytics events could not be saved ({e.Message}); they are dropped until saving works again.");
+                Log.Warning($"Analytics events could not be saved ({LogText.Reason(e)}); they are dropped until saving works again.");
             _failing = true;
         }
         finally

@@ -21,6 +21,7 @@ public sealed class FileAnalyticsSink : IAnalyticsSink
     /// <summary>Throws <see cref="IOException"/> naming the file when it cannot be written.</summary>
     public void Write(ReadOnlySpan<byte> utf8Lines)
     {
+        if (Settings.FileEntry.NotAFile(FilePath) is { } notAFile) throw new IOException($"cannot write {notAFile}");
         try
         {
             using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
@@ -28,7 +29,7 @@ public sealed class FileAnalyticsSink : IAnalyticsSink
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SecurityException)
         {
-            throw new IOException($"cannot write {FilePath}: {e.Message}", e);
+            throw new IOException($"cannot write {FilePath}: {Logging.LogText.Reason(e)}", e);
         }
     }
 }

@@ -1,4 +1,4 @@
-using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using System.Security;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -8,13 +8,17 @@ namespace Pairwise.Engine.Settings;
 
 /// <summary>
 /// Settings kept in one JSON file: an object whose members are integers (JSON numbers) or strings.
-/// A save never leaves a half-written file behind, and a damaged file never stops the game: loading falls
-/// back to the backup, then to defaults, and the damaged bytes are set aside instead of replacing the backup.
+/// A save never leaves a half-written file behind and always leaves a backup in place, and a damaged file never
+/// stops the game: loading falls back to the backup, then to defaults, and the damaged bytes are set aside instead
+/// of replacing the backup. A damaged value of a key the schema knows is taken from the backup alone.
+/// A settings file that is a link to a regular file is saved through the link, its backup beside the target.
+/// A folder that cannot be written costs the saves, never the game: the values stay in memory and the first
+/// failure is reported once, naming the place and the cause.
 /// </summary>
 public sealed class FileSettingsStore : MappedSettingsStore
 {
     // A settings file is a few kilobytes; anything this large is not ours and is not worth reading into memory.
-    private const long MaxFileBytes = 16 * 1024 * 1024;
+    private const int MaxFileBytes = 16 * 1024 * 1024;
 
     private static readonly JsonDocumentOptions ReadOptions = new()
     {
@@ -29,35 +33,52 @@ public sealed class FileSettingsStore : MappedSettingsStore
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    private readonly SettingsSchema _schema;
 
     // Only a file that was read back whole, or that we wrote ourselves, may become the backup.
     private bool _fileIsGood;
 
-    public FileSettingsStore(string path)
+    private string? _saveProblem;
+
+    public FileSettingsStore(string path, SettingsSchema? schema = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         FilePath = Path.GetFullPath(path);
-        BackupPath = FilePath + ".bak";
-        DamagedPath = FilePath + ".damaged";
+        _schema = schema ?? SettingsSchema.None;
         Load();
     }
 
+    /// <summary>The settings file as named, which may be a link.</summary>
     public string FilePath { get; }
 
+    /// <summary>
+    /// The file that is read and replaced: the final target of <see cref="FilePath"/> when that is a link to a regular
+    /// file (or to none yet), else <see cref="FilePath"/> itself, so a link to a pipe or a device is set aside, not written.
+    /// </summary>
+    public string TargetPath => ResolveTarget();
+
     /// <summary>The previous good file, kept by every save.</summary>
-    public string BackupPath { get; }
+    public string BackupPath => TargetPath + ".bak";
 
     /// <summary>Where a damaged file is moved by the next save, so the backup is never replaced by it.</summary>
-    public string DamagedPath { get; }
+    public string DamagedPath => TargetPath + ".damaged";
 
-    private string TempPath => FilePath + ".tmp";
+    public override string? SaveProblem => _saveProblem;
+
+    /// <summary>Called after each step of a save that changes a file, so a test can stop a save where a kill could.</summary>
+    internal Action<string>? AfterStep { get; set; }
 
     public override void Save()
     {
+        string? temp = null;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            var target = ResolveTarget();
+            var backup = target + ".bak";
+            temp = target + ".tmp";
+            var kind = PrepareToWrite(target, temp, backup);
+
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 using (var writer = new Utf8JsonWriter(stream, WriteOptions))
                 {
@@ -65,19 +86,106 @@ public sealed class FileSettingsStore : MappedSettingsStore
                 }
                 stream.Flush(flushToDisk: true);
             }
+            AfterStep?.Invoke("temporary file written");
 
-            if (File.Exists(FilePath))
-                File.Replace(TempPath, FilePath, _fileIsGood ? BackupPath : DamagedPath);
-            else
-                File.Move(TempPath, FilePath);
+            if (kind == FileEntryKind.Regular)
+            {
+                // The old file is copied, never moved, so a settings file and a backup exist at every moment.
+                CopyDurably(target, _fileIsGood ? backup : target + ".damaged");
+                AfterStep?.Invoke(_fileIsGood ? "backup placed" : "damaged file kept");
+            }
+            else if (kind != FileEntryKind.Missing)
+            {
+                // A pipe or a device (or a link to one) cannot be copied; renaming moves the entry itself aside.
+                File.Move(target, target + ".damaged", overwrite: true);
+                AfterStep?.Invoke("damaged entry moved aside");
+            }
+            File.Move(temp, target, overwrite: true);
+            AfterStep?.Invoke("settings file replaced");
             _fileIsGood = true;
+            SaveWorked();
         }
         catch (Exception e) when (IsFileProblem(e))
         {
-            Log.Error($"Could not save settings to {FilePath}: {e.Message}. The values are kept in memory.");
-            DeleteTempFile();
+            SaveFailed(Cause(e));
+            if (temp is not null) DeleteQuietly(temp);
         }
     }
+
+    /// <summary>
+    /// Finds out, without touching the stored files, whether saving can work here: a folder that cannot be written is
+    /// then reported at start rather than at the first save.
+    /// </summary>
+    public void CheckCanSave()
+    {
+        string? temp = null;
+        try
+        {
+            var target = ResolveTarget();
+            temp = target + ".tmp";
+            PrepareToWrite(target, temp, target + ".bak");
+            using (new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+            }
+            File.Delete(temp);
+        }
+        catch (Exception e) when (IsFileProblem(e))
+        {
+            SaveFailed(Cause(e));
+            if (temp is not null) DeleteQuietly(temp);
+        }
+    }
+
+    /// <summary>Creates the folder and names what stands in the way of a save; returns what the target is now.</summary>
+    private FileEntryKind PrepareToWrite(string target, string temp, string backup)
+    {
+        var folder = Path.GetDirectoryName(FilePath)!;
+        // The nearest part of the folder's path that exists must be a folder, or creating the rest cannot work.
+        for (var existing = folder; existing is not null; existing = Path.GetDirectoryName(existing))
+        {
+            var part = FileEntry.Inspect(existing);
+            if (part == FileEntryKind.Missing) continue;
+            if (part != FileEntryKind.Directory)
+                throw new SaveBlockedException($"{existing} is {FileEntry.Describe(part)}, not a folder");
+            break;
+        }
+        Directory.CreateDirectory(folder);
+        foreach (var path in new[] { temp, backup, target + ".damaged", backup + ".tmp", target + ".damaged.tmp" })
+        {
+            var kind = FileEntry.Inspect(path);
+            if (kind == FileEntryKind.Directory) throw new SaveBlockedException($"{path} is a directory");
+            // The store's own working names: a pipe or device left there would make a write wait for ever.
+            if (kind != FileEntryKind.Missing && kind != FileEntryKind.Regular && path.EndsWith(".tmp", StringComparison.Ordinal))
+                File.Delete(path);
+        }
+        var targetKind = FileEntry.Inspect(target);
+        if (targetKind == FileEntryKind.Directory) throw new SaveBlockedException($"{target} is a directory, not a file");
+        return targetKind;
+    }
+
+    private void SaveFailed(string cause)
+    {
+        var first = _saveProblem is null;
+        _saveProblem = cause;
+        if (!first) return;
+        Log.Error($"Could not save settings to {FilePath}: {cause}. Play goes on with the values kept in memory; every later save tries again.");
+        RaiseSaveProblemFound(cause);
+    }
+
+    private void SaveWorked()
+    {
+        if (_saveProblem is null) return;
+        _saveProblem = null;
+        Log.Warning($"Settings are saved to {FilePath} again.");
+    }
+
+    /// <summary>The real reason a save failed, as the middle of a sentence that names the place.</summary>
+    private static string Cause(Exception e) => e switch
+    {
+        SaveBlockedException blocked => blocked.Message,
+        UnauthorizedAccessException => LogText.Reason(e) + " (no permission to write there)",
+        _ => LogText.Reason(e),
+    };
 
     private void Write(Utf8JsonWriter writer)
     {
@@ -95,49 +203,89 @@ public sealed class FileSettingsStore : MappedSettingsStore
 
     private void Load()
     {
-        if (!File.Exists(FilePath))
+        var target = ResolveTarget();
+        var backup = target + ".bak";
+        if (FileEntry.Inspect(target) == FileEntryKind.Missing)
         {
-            if (!File.Exists(BackupPath)) return;
-            Log.Warning($"Settings file {FilePath} is missing; reading its backup {BackupPath}.");
-            LoadBackup();
+            if (FileEntry.Inspect(backup) == FileEntryKind.Missing) return;
+            Log.Warning($"Settings file {FilePath} is missing; reading its backup {backup}.");
+            LoadBackup(backup);
             return;
         }
 
-        if (TryRead(FilePath, out var reason))
+        var read = new SettingsMap();
+        var damaged = new List<DamagedValue>();
+        if (!TryRead(target, read, damaged, out var reason))
         {
-            _fileIsGood = true;
+            if (FileEntry.Inspect(backup) == FileEntryKind.Missing)
+            {
+                Log.Warning($"Settings file {FilePath} is damaged ({reason}) and has no backup; starting from defaults.");
+                return;
+            }
+            Log.Warning($"Settings file {FilePath} is damaged ({reason}); reading its backup {backup}.");
+            LoadBackup(backup);
             return;
         }
 
-        if (!File.Exists(BackupPath))
-        {
-            Log.Warning($"Settings file {FilePath} is damaged ({reason}) and has no backup; starting from defaults.");
-            return;
-        }
-        Log.Warning($"Settings file {FilePath} is damaged ({reason}); reading its backup {BackupPath}.");
-        LoadBackup();
+        Values.CopyFrom(read);
+        _fileIsGood = damaged.Count == 0;
+        if (damaged.Count > 0) RepairFromBackup(target, backup, damaged);
     }
 
-    private void LoadBackup()
+    private void LoadBackup(string backup)
     {
-        if (!TryRead(BackupPath, out var reason))
-            Log.Warning($"Settings backup {BackupPath} is damaged too ({reason}); starting from defaults.");
+        var read = new SettingsMap();
+        var damaged = new List<DamagedValue>();
+        if (!TryRead(backup, read, damaged, out var reason))
+        {
+            Log.Warning($"Settings backup {backup} is damaged too ({reason}); starting from defaults.");
+            return;
+        }
+        Values.CopyFrom(read);
+        foreach (var value in damaged)
+            Log.Warning($"Settings backup {backup}: \"{value.Key}\" holds {value.Found}, not {value.Expected}; the default is used.");
     }
 
-    /// <summary>Reads a whole file into the values; on failure the values are left as they were.</summary>
-    private bool TryRead(string file, [NotNullWhen(false)] out string? reason)
+    /// <summary>Takes each damaged value from the backup when it has a readable one; the file itself is set aside by the next save.</summary>
+    private void RepairFromBackup(string target, string backup, List<DamagedValue> damaged)
+    {
+        var fromBackup = new SettingsMap();
+        var backupReadable = FileEntry.Inspect(backup) != FileEntryKind.Missing
+            && TryRead(backup, fromBackup, new List<DamagedValue>(), out _);
+        foreach (var value in damaged)
+        {
+            if (backupReadable && fromBackup.TryGet(value.Key, out var good))
+            {
+                Values.Set(value.Key, good);
+                Log.Warning($"Settings file {FilePath}: \"{value.Key}\" holds {value.Found}, not {value.Expected}; " +
+                            $"using the value of its backup {backup}.");
+            }
+            else
+            {
+                Log.Warning($"Settings file {FilePath}: \"{value.Key}\" holds {value.Found}, not {value.Expected}, " +
+                            "and its backup has no readable value; the default is used.");
+            }
+        }
+        Log.Warning($"The next save keeps the damaged settings file as {target}.damaged; its backup {backup} stays as it is.");
+    }
+
+    /// <summary>Reads a whole file into <paramref name="read"/>; false with the reason when it cannot be used at all.</summary>
+    private bool TryRead(string file, SettingsMap read, List<DamagedValue> damaged, out string reason)
     {
         try
         {
-            var info = new FileInfo(file);
-            if (info.Length > MaxFileBytes)
+            var kind = FileEntry.Inspect(file);
+            if (kind != FileEntryKind.Regular)
             {
-                reason = $"{info.Length} bytes is too large for a settings file";
+                reason = "it is " + FileEntry.NotRegular(kind);
+                return false;
+            }
+            if (!TryReadBounded(file, out var bytes))
+            {
+                reason = $"it is larger than {MaxFileBytes.ToString("N0", CultureInfo.InvariantCulture)} bytes, too large for a settings file";
                 return false;
             }
 
-            var bytes = File.ReadAllBytes(file);
-            var read = new SettingsMap();
             using (var document = JsonDocument.Parse(WithoutByteOrderMark(bytes), ReadOptions))
             {
                 var root = document.RootElement;
@@ -146,22 +294,30 @@ public sealed class FileSettingsStore : MappedSettingsStore
                     reason = $"expected a JSON object, found {Describe(root.ValueKind)}";
                     return false;
                 }
-                foreach (var member in root.EnumerateObject()) ReadMember(file, member, read);
+                foreach (var member in root.EnumerateObject()) ReadMember(file, member, read, damaged);
             }
-            Values.CopyFrom(read);
-            reason = null;
+            reason = "";
             return true;
         }
         catch (Exception e) when (IsFileProblem(e) || e is JsonException)
         {
-            reason = e.Message;
+            reason = LogText.Reason(e);
             return false;
         }
     }
 
-    private static void ReadMember(string file, JsonProperty member, SettingsMap read)
+    private void ReadMember(string file, JsonProperty member, SettingsMap read, List<DamagedValue> damaged)
     {
         var value = member.Value;
+        if (_schema.TryGetRule(member.Name, out var rule))
+        {
+            if (rule.TryAccept(value, out var setting))
+                read.Set(member.Name, setting);
+            else
+                damaged.Add(new DamagedValue(LogText.Clip(member.Name), Quote(value), rule.Expected));
+            return;
+        }
+
         if (value.ValueKind == JsonValueKind.String)
         {
             read.SetString(member.Name, value.GetString()!);
@@ -173,8 +329,82 @@ public sealed class FileSettingsStore : MappedSettingsStore
             return;
         }
         var kind = value.ValueKind == JsonValueKind.Number ? "a number that is not a 32-bit integer" : Describe(value.ValueKind);
-        Log.Warning($"Settings file {file}: \"{member.Name}\" holds {kind}, not an integer or a string; skipped.");
+        Log.Warning($"Settings file {file}: \"{LogText.Clip(member.Name)}\" holds {kind}, not an integer or a string; skipped.");
     }
+
+    /// <summary>Reads at most the size limit, whatever the file claims its length is; false when there is more.</summary>
+    private static bool TryReadBounded(string file, out byte[] bytes)
+    {
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete,
+            bufferSize: 1, FileOptions.SequentialScan);
+        var buffer = new byte[stream.CanSeek ? (int)Math.Min(stream.Length + 1, MaxFileBytes + 1L) : 64 * 1024];
+        var count = 0;
+        while (true)
+        {
+            if (count == buffer.Length)
+            {
+                if (buffer.Length > MaxFileBytes) break;
+                Array.Resize(ref buffer, (int)Math.Min(buffer.Length * 2L, MaxFileBytes + 1L));
+            }
+            var n = stream.Read(buffer, count, buffer.Length - count);
+            if (n == 0) break;
+            count += n;
+        }
+        if (count > MaxFileBytes)
+        {
+            bytes = [];
+            return false;
+        }
+        bytes = buffer.AsSpan(0, count).ToArray();
+        return true;
+    }
+
+    /// <summary>Copies a file to <paramref name="destination"/> through a staging file, so the destination is replaced whole or not at all.</summary>
+    private void CopyDurably(string source, string destination)
+    {
+        var staging = destination + ".tmp";
+        try
+        {
+            using (var from = new FileStream(source, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
+            using (var to = new FileStream(staging, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                from.CopyTo(to);
+                to.Flush(flushToDisk: true);
+            }
+            AfterStep?.Invoke("staging copy written");
+            File.Move(staging, destination, overwrite: true);
+        }
+        catch
+        {
+            DeleteQuietly(staging);
+            throw;
+        }
+    }
+
+    private string ResolveTarget()
+    {
+        try
+        {
+            var info = new FileInfo(FilePath);
+            if (info.LinkTarget is null) return FilePath;
+            var final = info.ResolveLinkTarget(returnFinalTarget: true);
+            if (final is null) return FilePath;
+            var kind = FileEntry.Inspect(final.FullName);
+            return kind is FileEntryKind.Regular or FileEntryKind.Missing ? final.FullName : FilePath;
+        }
+        catch (Exception e) when (IsFileProblem(e))
+        {
+            // A loop of links, or one that cannot be followed: the name itself is what gets read and replaced.
+            return FilePath;
+        }
+    }
+
+    private static string Quote(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.String => "the string \"" + LogText.Clip(value.GetString()!, 60) + "\"",
+        JsonValueKind.Number => "the number " + LogText.Clip(value.GetRawText(), 60),
+        _ => Describe(value.ValueKind),
+    };
 
     private static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
         bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF
@@ -196,15 +426,21 @@ public sealed class FileSettingsStore : MappedSettingsStore
         e is IOException or UnauthorizedAccessException or SecurityException or NotSupportedException
             or ArgumentException or InvalidOperationException;
 
-    private void DeleteTempFile()
+    private static void DeleteQuietly(string path)
     {
         try
         {
-            File.Delete(TempPath);
+            if (FileEntry.Inspect(path) == FileEntryKind.Regular) File.Delete(path);
         }
         catch (Exception e) when (IsFileProblem(e))
         {
-            // Nothing more to do: the next save writes the temp file afresh.
+            // Nothing more to do: the next save writes the file afresh.
         }
     }
+
+    /// <summary>A value of a known key that is not of its kind, for the warning that reports it.</summary>
+    private readonly record struct DamagedValue(string Key, string Found, string Expected);
+
+    /// <summary>Something in the data folder that a save cannot get past; the message names it.</summary>
+    private sealed class SaveBlockedException(string message) : IOException(message);
 }

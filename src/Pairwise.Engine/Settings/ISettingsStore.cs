@@ -15,4 +15,10 @@ public interface ISettingsStore
     void DeleteAll();
     /// <summary>Writes every value to storage. Never throws: a failed write is logged and kept in memory.</summary>
     void Save();
+
+    /// <summary>Why saving does not work right now, naming the place and the cause; null while it works.</summary>
+    string? SaveProblem { get; }
+
+    /// <summary>Raised with <see cref="SaveProblem"/> when saving stops working (once until a save works again).</summary>
+    event Action<string>? SaveProblemFound;
 }

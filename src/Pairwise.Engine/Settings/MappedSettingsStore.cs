@@ -20,4 +20,10 @@ public abstract class MappedSettingsStore : ISettingsStore
     public void DeleteAll() => Values.Clear();
 
     public abstract void Save();
+
+    public virtual string? SaveProblem => null;
+
+    public event Action<string>? SaveProblemFound;
+
+    private protected void RaiseSaveProblemFound(string problem) => SaveProblemFound?.Invoke(problem);
 }

@@ -26,6 +26,14 @@ internal sealed class SettingsMap
         _values[key] = SettingValue.FromString(value);
     }
 
+    public void Set(string key, SettingValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        _values[key] = value;
+    }
+
+    public bool TryGet(string key, out SettingValue value) => _values.TryGetValue(key, out value);
+
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public void DeleteKey(string key) => _values.Remove(key);

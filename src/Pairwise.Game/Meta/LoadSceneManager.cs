@@ -1,5 +1,4 @@
 using Pairwise.Engine.Core;
-using Pairwise.Engine.Logging;
 using Pairwise.Engine.Platform;
 using Pairwise.Engine.Routines;
 using Pairwise.Engine.Ui;
@@ -32,8 +31,6 @@ public sealed class LoadSceneManager : Behaviour
 
     public WelcomePanel? welcome;
     public Slider? SlideProgress;
-    /// <summary>Shown instead of the title card when the game's files cannot be read.</summary>
-    public Text? txtError;
 
     protected override void Awake() => Singleton.Publish(this);
 
@@ -55,11 +52,8 @@ public sealed class LoadSceneManager : Behaviour
         }
         catch (ContentLoadException e)
         {
-            Log.Error("The game's content cannot be loaded: " + e.Message);
             welcome?.GameObject.SetActive(false);
-            if (txtError is null) return;
-            txtError.Value = "Some of the game's files are missing or damaged:\n" + e.Message;
-            txtError.GameObject.SetActive(true);
+            ContentErrorScene.Open(ContentProblem.From(e));
         }
     }
 

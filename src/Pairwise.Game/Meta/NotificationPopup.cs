@@ -22,7 +22,14 @@ public sealed class NotificationPopup : Behaviour
 
     protected override void Awake() => Singleton.Publish(this);
 
-    protected override void OnDestroy() => Singleton.Withdraw(this);
+    protected override void OnDestroy()
+    {
+        Singleton.Withdraw(this);
+        PlayerNotices.ScreenGone();
+    }
+
+    // What came up while no toast layer was alive is shown on this one.
+    protected override void Start() => PlayerNotices.ShowPending(this);
 
     /// <summary>A full-screen toast layer under <paramref name="parent"/>, toasts appearing a little above the middle.</summary>
     public static NotificationPopup Build(Transform parent)
@@ -33,12 +40,15 @@ public sealed class NotificationPopup : Behaviour
         return popup;
     }
 
-    public void AddNotification(string? content)
+    public void AddNotification(string? content) => AddNotification(content, ItemNotification.HoldSeconds);
+
+    /// <summary>A toast that stays <paramref name="holdSeconds"/> before it fades, for a text that takes longer to read.</summary>
+    public void AddNotification(string? content, float holdSeconds)
     {
         SoundManager.instance?.PlaySound_Notification();
         if (itemNotificationTemplate is null) return;
         var toast = GameObject.Instantiate(itemNotificationTemplate, Transform);
-        toast.GetComponent<ItemNotification>()?.ShowNotification(content);
+        toast.GetComponent<ItemNotification>()?.ShowNotification(content, holdSeconds);
     }
 
     private static GameObject BuildTemplate()

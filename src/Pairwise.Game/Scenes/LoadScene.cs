@@ -1,6 +1,4 @@
-using System.Numerics;
 using Pairwise.Engine.Core;
-using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Scenes;
 using Pairwise.Game.Content;
 using Pairwise.Game.Meta;
@@ -24,14 +22,9 @@ public static class LoadScene
         var safe = UiBuilder.Stretch(canvas.Transform, "SafeArea");
         safe.GameObject.AddComponent<SafeArea>();
 
-        var error = UiBuilder.Label(safe.Transform, "txtError", "", 44f, new Vector2(960f, 600f),
-            color: Color.FromHex("#B00020"), bold: false);
-        error.GameObject.SetActive(false);
-
         var manager = new GameObject(nameof(LoadSceneManager)).AddComponent<LoadSceneManager>();
         manager.welcome = WelcomePanel.Build(safe.Transform);
         manager.SlideProgress = manager.welcome.loadingBar;
-        manager.txtError = error;
         NotificationPopup.Build(safe.Transform);
     }
 }

@@ -8,4 +8,7 @@ public static class SceneNames
     public const string LoadScene = "LoadScene";
     public const string Play = "Play";
     public const string Menu = "Menu";
+
+    /// <summary>Shown instead of the game when a file it needs is missing or damaged.</summary>
+    public const string ContentError = "ContentError";
 }

@@ -20,7 +20,7 @@ public static partial class Config
             currDic_LevelStars[level] = star;
 
         var text = EncodeLevelStars();
-        if (Log.Passes(LogLevel.Debug)) Log.Debug("levelStar = " + text);
+        if (Log.Passes(LogLevel.Debug)) Log.Debug("levelStar = " + LogText.Clip(text));
         _store.SetString(KeyLevelStar, text);
         _store.Save();
     }
@@ -56,11 +56,11 @@ public static partial class Config
         }
         catch (JsonException e)
         {
-            problem = "it is not valid JSON: " + e.Message;
+            problem = "it is not valid JSON: " + LogText.Reason(e);
         }
 
         if (problem is not null)
-            Log.Warning($"Stored \"{KeyLevelStar}\" is damaged ({problem}); kept {currDic_LevelStars.Count} readable levels. Text: {text}");
+            Log.Warning($"Stored \"{KeyLevelStar}\" is damaged ({problem}); kept {currDic_LevelStars.Count} readable levels. Text: {LogText.Clip(text)}");
     }
 
     /// <summary>The level's best stars, or 0.</summary>

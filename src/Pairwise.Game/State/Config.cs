@@ -108,6 +108,7 @@ public static partial class Config
         ArgumentNullException.ThrowIfNull(store);
         _store = store;
         _reportedBadSpinTime = null;
+        ReportedOutOfRange.Clear();
         listStartMoveType = new List<START_MOVE_TYPE>();
         gameState = GAME_STATE.START;
         OnChangeCoin = null;
@@ -141,7 +142,7 @@ public static partial class Config
         OnChangeCoin?.Invoke(value);
     }
 
-    public static int GetCoin() => _store.GetInt(KeyCoin, 100);
+    public static int GetCoin() => ReadClamped(KeyCoin, 100, 0, int.MaxValue);
 
     public static void BuySucces_ItemShop(ConfigItemShopData item)
     {
@@ -171,7 +172,7 @@ public static partial class Config
     }
 
     public static int GetCount_ItemHelp(ITEMHELP_TYPE type) =>
-        _store.GetInt(ItemHelpKey(type), type == ITEMHELP_TYPE.UNDO ? 3 : 4);
+        ReadClamped(ItemHelpKey(type), type == ITEMHELP_TYPE.UNDO ? 3 : 4, 0, int.MaxValue);
 
     private static void AddCount_ItemHelp(ITEMHELP_TYPE type, int count) =>
         SetCount_ItemHelp(type, GetCount_ItemHelp(type) + count);
@@ -245,7 +246,7 @@ public static partial class Config
         if (text != _reportedBadSpinTime)
         {
             _reportedBadSpinTime = text;
-            Log.Warning($"Stored \"{KeySpinLastTime}\" is not a whole number (\"{text}\"); treating it as 0.");
+            Log.Warning($"Stored \"{KeySpinLastTime}\" is not a whole number (\"{LogText.Clip(text)}\"); treating it as 0.");
         }
         return 0;
     }
@@ -260,7 +261,7 @@ public static partial class Config
         _store.Save();
     }
 
-    public static int GetChestCountStar() => _store.GetInt(KeyChestCountStar, 0);
+    public static int GetChestCountStar() => ReadClamped(KeyChestCountStar, 0, 0, CHEST_STAR_MAX);
 
     // Levels
 
@@ -334,7 +335,7 @@ public static partial class Config
     public static int GetDaily_VideoCoin() => _store.GetInt(KeyDailyVideoCoin, 0);
     public static bool CheckDaily_VideoCoin() => GetDaily_VideoCoin() < GetCurrDayTime();
 
-    public static int GetDaily_VideoCoin_Count() => _store.GetInt(KeyDailyVideoCoinCount, DAILY_VIDEOCOIN_MAX);
+    public static int GetDaily_VideoCoin_Count() => ReadClamped(KeyDailyVideoCoinCount, DAILY_VIDEOCOIN_MAX, 0, int.MaxValue);
 
     public static void SetDaily_VideoCoin_Count(int count)
     {

@@ -10,6 +10,8 @@ public sealed class HostOptionTableTests
     [InlineData("--seed", "--seed needs a value")]
     [InlineData("--seed abc", "--seed expects a whole number, not 'abc'")]
     [InlineData("--seed 1.5", "--seed expects a whole number")]
+    [InlineData("--seed 2147483648", "--seed must be between -2147483648 and 2147483647, not 2147483648")]
+    [InlineData("--seed -99999999999999999999", "--seed must be between -2147483648 and 2147483647, not -99999999999999999999")]
     [InlineData("--exit-after -1", "--exit-after expects a number of seconds (0 or more), not '-1'")]
     [InlineData("--exit-after soon", "--exit-after expects a number of seconds")]
     [InlineData("--exit-after NaN", "--exit-after expects a number of seconds")]

@@ -77,4 +77,26 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains("ERROR Unhandled error", log);
         Assert.Contains(" at Pairwise.Desktop.Program", log);
     }
+
+    [SkippableTheory]
+    [InlineData("inside a file")]
+    [InlineData("a directory")]
+    [InlineData("a named pipe")]
+    public void A_screenshot_path_that_cannot_be_written_is_refused_before_the_run(string where)
+    {
+        var blocker = _data.File("blocker");
+        if (where == "a directory") Directory.CreateDirectory(blocker);
+        else if (where == "a named pipe") NamedPipe.Make(blocker);
+        else File.WriteAllText(blocker, "in the way");
+        var screenshot = where == "inside a file" ? Path.Combine(blocker, "shot.png") : blocker;
+        var data = _data.File("data");
+
+        var run = ProgramRun.Game(new[] { "--exit-after", "30", "--data-dir", data, "--screenshot", screenshot },
+            new Dictionary<string, string?> { ["DISPLAY"] = ":0" });
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains("cannot write the screenshot " + screenshot, run.Error);
+        Assert.Contains(blocker, run.Error);
+        Assert.False(Directory.Exists(data), "the run started before the screenshot path was checked");
+    }
 }

@@ -1,4 +1,5 @@
 using Pairwise.Desktop.Rendering;
+using Pairwise.Desktop.Tests.Support;
 
 namespace Pairwise.Desktop.Tests.Rendering;
 
@@ -28,5 +29,50 @@ public sealed class DecodedImageTests
 
         var error = Assert.Throws<InvalidDataException>(() => DecodedImage.FromPng(bytes));
         Assert.False(string.IsNullOrWhiteSpace(error.Message));
+    }
+
+    public static TheoryData<string, string> Damages => new()
+    {
+        { "cut after the header", "the file is cut short" },
+        { "cut in the middle", "the file is cut short" },
+        { "cut before the end chunk", "the file is cut short" },
+        { "a byte of image data changed", "the checksum of its \"IDAT\" chunk does not match" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_png_file_is_logged_with_the_real_reason(string damage, string reason)
+    {
+        using var folder = new TempFolder();
+        var logo = File.ReadAllBytes(Path.Combine(Pairwise.Game.Content.ContentRoot.Require(), "art", "ui", "logo.png"));
+        var damaged = damage switch
+        {
+            "cut after the header" => logo[..40],
+            "cut in the middle" => logo[..(logo.Length / 2)],
+            "cut before the end chunk" => logo[..^12],
+            _ => Flip(logo, logo.Length / 2),
+        };
+        File.WriteAllBytes(folder.File("logo.png"), damaged);
+        var log = new Pairwise.Engine.Logging.MemoryLogSink();
+        Pairwise.Engine.Logging.Log.AddSink(log);
+        try
+        {
+            AtlasPixels.Load(folder.Path);
+        }
+        finally
+        {
+            Pairwise.Engine.Logging.Log.RemoveSink(log);
+        }
+
+        var warning = Assert.Single(log.Lines, line => line.Message.Contains(folder.File("logo.png"), StringComparison.Ordinal));
+        Assert.Contains("not a readable PNG (" + reason, warning.Message);
+        Assert.DoesNotContain("( ", warning.Message);
+    }
+
+    private static byte[] Flip(byte[] bytes, int at)
+    {
+        var copy = (byte[])bytes.Clone();
+        copy[at] ^= 0x5A;
+        return copy;
     }
 }

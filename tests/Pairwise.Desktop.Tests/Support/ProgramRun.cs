@@ -24,6 +24,10 @@ public sealed class ProgramRun
     public static ProgramRun Game(IReadOnlyList<string> args, IReadOnlyDictionary<string, string?>? environment = null) =>
         Dll(Path.Combine(AppContext.BaseDirectory, "Pairwise.dll"), args, environment);
 
+    /// <summary>The game started from another folder holding the program's files (see <see cref="ProgramCopy"/>).</summary>
+    public static ProgramRun GameIn(string programFolder, IReadOnlyList<string> args, IReadOnlyDictionary<string, string?>? environment = null) =>
+        Dll(Path.Combine(programFolder, "Pairwise.dll"), args, environment);
+
     /// <summary>This test assembly run as a program (its own Main), for probes that need a fresh process.</summary>
     public static ProgramRun Self(IReadOnlyList<string> args, IReadOnlyDictionary<string, string?>? environment = null) =>
         Dll(typeof(ProgramRun).Assembly.Location, args, environment);

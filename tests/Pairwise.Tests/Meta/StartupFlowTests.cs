@@ -60,10 +60,12 @@ public sealed class StartupFlowTests : GameSession
             Boot(contentDirectory: empty);
             Host.StepSeconds(1);
 
-            Assert.Equal(SceneNames.LoadScene, Engine.Scenes.ActiveScene.Name);
-            var message = Assert.Single(Host.VisibleTexts());
-            Assert.Contains("missing or damaged", message);
-            Assert.Contains("characters.json", message);
+            Assert.Equal(SceneNames.ContentError, Engine.Scenes.ActiveScene.Name);
+            var texts = Host.VisibleTexts();
+            Assert.Contains(texts, t => t.Contains("missing or damaged", StringComparison.Ordinal));
+            Assert.Contains(Path.Combine(empty, "characters.json"), texts);
+            Assert.Contains(texts, t => t.Contains("content folder is missing", StringComparison.Ordinal));
+            Assert.Contains("Quit", texts);
             Assert.Contains(LogLines.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("characters.json"));
             Assert.Equal(0, Audio.OneShotCount);
         }
