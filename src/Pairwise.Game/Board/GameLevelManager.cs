@@ -330,7 +330,12 @@ public sealed class GameLevelManager : Behaviour
     {
         var kinds = new List<Config.ITEM_TYPE>();
         CollectFreeTiles(_freeTiles);
-        if (_freeTiles.Count == 0) return kinds;
+        if (_freeTiles.Count == 0)
+        {
+            // Every open tile lies under a pair still shrinking away: the search is for the tiles it frees.
+            if (!CheckGameFinished() && !TilesSettled()) DeferSearch(loseOnOneFreeTile);
+            return kinds;
+        }
         _pairs.AddJoinableKinds(_freeTiles, kinds);
         if (kinds.Count > 0 || CheckGameFinished()) return kinds;
         if (!TilesSettled())
