@@ -69,6 +69,9 @@ public sealed class ItemTile : Behaviour, IWorldPointerDownHandler
     /// <summary>Joined and not yet gone: flying to the mission bar or shrinking away.</summary>
     public bool IsLeaving => _leaving;
 
+    /// <summary>Brought back by undo and still growing to its full size.</summary>
+    public bool IsGrowingBack => _regrow.IsActive;
+
     /// <summary>
     /// Nothing about this tile is about to change on its own: it has landed, is not on its way out or coming
     /// back, no free-up is waiting, and once joined it covers nothing any more (the trigger areas hear of a tile
