@@ -4,6 +4,7 @@ using Pairwise.Engine.Platform;
 using Pairwise.Engine.Randomness;
 using Pairwise.Game.Content;
 using Pairwise.Game.Meta;
+using Pairwise.Game.Play.Autoplay;
 using Pairwise.Game.Scenes;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
@@ -32,6 +33,7 @@ public static class GameBootstrap
         engine.Scenes.Register(SceneNames.ContentError, ContentErrorScene.Build);
 
         FPSDisplay.Create();
+        if (info.Autoplay is { } autoplay) AutoplayBot.Create(autoplay);
         // Without its content folder there is nothing to load: the error screen says so in the window.
         if (!File.Exists(Path.Combine(info.ContentDirectory, ContentRoot.MarkerFile)))
         {

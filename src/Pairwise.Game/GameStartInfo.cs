@@ -1,5 +1,6 @@
 using Pairwise.Engine.Platform;
 using Pairwise.Engine.Settings;
+using Pairwise.Game.Play.Autoplay;
 
 namespace Pairwise.Game;
 
@@ -15,6 +16,8 @@ public sealed class GameStartInfo
     public RewardedVideoMode Ads { get; init; } = RewardedVideoMode.Fill;
     /// <summary>The level every play scene of the run plays (--level), instead of the player's current level.</summary>
     public int? Level { get; init; }
+    /// <summary>The bot plays the run (--autoplay); null leaves it to the player.</summary>
+    public AutoplaySettings? Autoplay { get; init; }
     /// <summary>Where analytics events go; by default analytics.jsonl in the data folder.</summary>
     public IAnalyticsSink? AnalyticsSink { get; init; }
 }

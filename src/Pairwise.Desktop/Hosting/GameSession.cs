@@ -4,6 +4,7 @@ using Pairwise.Engine.Core;
 using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Settings;
 using Pairwise.Game;
+using Pairwise.Game.Play.Autoplay;
 
 namespace Pairwise.Desktop.Hosting;
 
@@ -61,8 +62,20 @@ internal sealed class GameSession : IDisposable
             Verbose = _options.Verbose,
             Ads = _options.Ads,
             Level = _options.Level,
+            Autoplay = Autoplay(),
         });
     }
+
+    /// <summary>The bot's part of the run: its own seed from --seed, and its results on the console.</summary>
+    private AutoplaySettings? Autoplay() => _options.Autoplay is { } mode
+        ? new AutoplaySettings
+        {
+            Mode = mode,
+            Levels = _options.Levels,
+            Seed = _options.Seed ?? Environment.TickCount,
+            Report = Console.Out.WriteLine,
+        }
+        : null;
 
     public void Dispose()
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Pairwise.Engine.Platform;
+using Pairwise.Game.Play.Autoplay;
 using Pairwise.Game.State;
 
 namespace Pairwise.Desktop.Options;
@@ -24,6 +25,10 @@ internal static class HostOptionTable
             (o, v) => o.Ads = ParseAds(v)),
         new("--level", "N", $"play level N (1 to {Config.MAX_LEVEL}) whenever the play screen opens",
             (o, v) => o.Level = ParseInt("--level", v, 1, Config.MAX_LEVEL)),
+        new("--autoplay", "[chaos]", "a bot plays, pressing tiles and boosters as a player would; chaos also presses at the worst moments and checks the board every frame",
+            (o, v) => o.Autoplay = ParseAutoplay(v), new[] { "chaos" }),
+        new("--levels", "N", "with --autoplay: play N levels in a row, then quit",
+            (o, v) => o.Levels = ParseInt("--levels", v, 1, int.MaxValue)),
         new("--screenshot", "FILE", "write the last frame to this PNG file at exit",
             (o, v) => o.ScreenshotPath = v),
         new("--verbose", null, "keep diagnostic log lines and echo the log to the console",
@@ -50,7 +55,11 @@ internal static class HostOptionTable
 
             var option = Find(name) ?? throw new HostOptionException($"unknown option '{arg}'");
             string value;
-            if (!option.TakesValue)
+            if (option.OptionalValues is { } words)
+            {
+                value = inlineValue ?? (i + 1 < args.Count && words.Contains(args[i + 1]) ? args[++i] : "");
+            }
+            else if (!option.TakesValue)
             {
                 if (inlineValue is not null) throw new HostOptionException($"{option.Name} takes no value");
                 value = "";
@@ -68,13 +77,15 @@ internal static class HostOptionTable
                 throw new HostOptionException($"{option.Name} needs a value ({option.ValueName})");
             }
 
-            if (option.TakesValue && value.Length == 0)
+            if (option.TakesValue && option.OptionalValues is null && value.Length == 0)
                 throw new HostOptionException($"{option.Name} needs a value ({option.ValueName})");
             option.Apply(options, value);
         }
 
         if (options.Headless && options.ScreenshotPath is not null)
             throw new HostOptionException("--screenshot needs a window; it cannot be used with --headless");
+        if (options.Levels is not null && options.Autoplay is null)
+            throw new HostOptionException("--levels needs --autoplay: it says how many levels the bot plays");
         return options;
     }
 
@@ -121,6 +132,13 @@ internal static class HostOptionTable
         "fail" => RewardedVideoMode.DisplayFailure,
         "close" => RewardedVideoMode.ClosedEarly,
         _ => throw new HostOptionException($"--ads expects fill, nofill, fail or close, not '{text}'"),
+    };
+
+    private static AutoplayMode ParseAutoplay(string text) => text switch
+    {
+        "" => AutoplayMode.Play,
+        "chaos" => AutoplayMode.Chaos,
+        _ => throw new HostOptionException($"--autoplay takes no value or chaos, not '{text}'"),
     };
 
     private static double ParseSeconds(string option, string text)

@@ -1,4 +1,5 @@
 using Pairwise.Engine.Platform;
+using Pairwise.Game.Play.Autoplay;
 
 namespace Pairwise.Desktop.Options;
 
@@ -21,6 +22,12 @@ internal sealed class HostOptions
     public RewardedVideoMode Ads { get; set; } = RewardedVideoMode.Fill;
     /// <summary>The level every play scene of the run plays; null plays the player's own level.</summary>
     public int? Level { get; set; }
+
+    /// <summary>How the bot plays the run; null leaves the run to the player.</summary>
+    public AutoplayMode? Autoplay { get; set; }
+
+    /// <summary>Levels the bot plays before the run quits; null plays on.</summary>
+    public int? Levels { get; set; }
 
     public bool ShowHelp { get; set; }
 }

@@ -1,4 +1,5 @@
 using Pairwise.Desktop.Options;
+using Pairwise.Game.Play.Autoplay;
 
 namespace Pairwise.Desktop.Tests.Hosting;
 
@@ -22,6 +23,10 @@ public sealed class HostOptionTableTests
     [InlineData("--level 0", "--level must be between 1 and 1000, not 0")]
     [InlineData("--level 1001", "--level must be between 1 and 1000, not 1001")]
     [InlineData("--level twelve", "--level expects a whole number, not 'twelve'")]
+    [InlineData("--levels 3", "--levels needs --autoplay")]
+    [InlineData("--autoplay --levels 0", "--levels must be between 1 and 2147483647, not 0")]
+    [InlineData("--autoplay=fast", "--autoplay takes no value or chaos, not 'fast'")]
+    [InlineData("--autoplay fast", "unknown option 'fast'")]
     public void Bad_command_lines_are_refused_with_a_reason(string commandLine, string reason)
     {
         var error = Assert.Throws<HostOptionException>(() => HostOptionTable.Parse(commandLine.Split(' ')));
@@ -51,6 +56,19 @@ public sealed class HostOptionTableTests
     public void The_level_option_picks_the_level_every_play_screen_plays(string commandLine, int level) =>
         Assert.Equal(level, HostOptionTable.Parse(commandLine.Split(' ')).Level);
 
+    [Theory]
+    [InlineData("--autoplay", AutoplayMode.Play, null)]
+    [InlineData("--autoplay --levels 5", AutoplayMode.Play, 5)]
+    [InlineData("--levels=2 --autoplay chaos", AutoplayMode.Chaos, 2)]
+    [InlineData("--autoplay=chaos --headless", AutoplayMode.Chaos, null)]
+    public void The_autoplay_option_stands_alone_or_names_the_chaos_mode(string commandLine, AutoplayMode mode, int? levels)
+    {
+        var options = HostOptionTable.Parse(commandLine.Split(' '));
+
+        Assert.Equal(mode, options.Autoplay);
+        Assert.Equal(levels, options.Levels);
+    }
+
     [Fact]
     public void No_options_leave_everything_unset()
     {
@@ -60,6 +78,7 @@ public sealed class HostOptionTableTests
         Assert.Null(options.ExitAfter);
         Assert.Null(options.Seed);
         Assert.Null(options.Level);
+        Assert.Null(options.Autoplay);
     }
 
     [Fact]

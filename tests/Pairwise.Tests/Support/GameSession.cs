@@ -3,6 +3,7 @@ using Pairwise.Engine.Platform;
 using Pairwise.Engine.Settings;
 using Pairwise.Game;
 using Pairwise.Game.Content;
+using Pairwise.Game.Play.Autoplay;
 
 namespace Pairwise.Tests.Support;
 
@@ -19,8 +20,13 @@ public abstract class GameSession : GameStateTest
     /// <summary>The analytics events the run logged, one JSON line each.</summary>
     protected MemoryAnalyticsSink AnalyticsLines { get; } = new();
 
-    protected void Boot(int seed = 1, string? contentDirectory = null, int? level = null, ISettingsStore? settings = null) =>
-        GameBootstrap.Start(Engine, new GameStartInfo
+    protected void Boot(int seed = 1, string? contentDirectory = null, int? level = null, ISettingsStore? settings = null,
+        AutoplaySettings? autoplay = null) =>
+        GameBootstrap.Start(Engine, StartInfo(seed, contentDirectory, level, settings, autoplay));
+
+    protected GameStartInfo StartInfo(int seed = 1, string? contentDirectory = null, int? level = null,
+        ISettingsStore? settings = null, AutoplaySettings? autoplay = null) =>
+        new()
         {
             ContentDirectory = contentDirectory ?? ContentRoot.Require(),
             DataDirectory = Path.GetTempPath(),
@@ -28,5 +34,6 @@ public abstract class GameSession : GameStateTest
             Seed = seed,
             AnalyticsSink = AnalyticsLines,
             Level = level,
-        });
+            Autoplay = autoplay,
+        };
 }
