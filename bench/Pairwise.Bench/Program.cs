@@ -3,14 +3,22 @@ using BenchmarkDotNet.Running;
 namespace Pairwise.Bench;
 
 /// <summary>
-/// BenchmarkDotNet benchmarks (pick with --filter), or "coldstart" to time the desktop program's start
-/// against a bare MonoGame window.
+/// BenchmarkDotNet benchmarks (pick with --filter); "coldstart" to time the desktop program's start against a
+/// bare MonoGame window; "solvability" and "chaos" for the runs of the game played by its bot.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "coldstart") return ColdStart.ColdStartRunner.Run(args[1..]);
+        if (args.Length > 0)
+        {
+            switch (args[0])
+            {
+                case "coldstart": return ColdStart.ColdStartRunner.Run(args[1..]);
+                case "solvability": return Autoplay.SolvabilityRunner.Run(args[1..]);
+                case "chaos": return Autoplay.ChaosRunner.Run(args[1..]);
+            }
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }
