@@ -150,7 +150,7 @@ public static class SolvabilityRunner
         var ok = true;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"solvability: levels {from}-{to}, seeds 1-{seeds}, {runs.Count} runs in {wallSeconds:0} s"));
-        Console.WriteLine("  band        runs   won   win%  no place  no pair  one free  stuck  errors  play s  boosters");
+        Console.WriteLine("  band        runs   won   win%  no place  no pair  one free  no move  stuck  errors  play s  boosters");
         foreach (var band in runs.GroupBy(r => (r.Level - 1) / Band))
         {
             var list = band.ToList();
@@ -161,7 +161,7 @@ public static class SolvabilityRunner
             ok &= rate >= TargetWinRate && stuck == 0 && errors == 0;
             var first = band.Key * Band + 1;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {first,4}-{first + Band - 1,-5} {list.Count,6} {won,5} {rate * 100,6:0.0} {Cause(list, LossCause.NoPlaceOnBar),9} {Cause(list, LossCause.NoFreePair),8} {Cause(list, LossCause.OneFreeTile),9} {stuck,6} {errors,7} {list.Average(r => r.Seconds),7:0.0} {list.Average(r => r.Boosters),9:0.00}"));
+                $"  {first,4}-{first + Band - 1,-5} {list.Count,6} {won,5} {rate * 100,6:0.0} {Cause(list, LossCause.NoPlaceOnBar),9} {Cause(list, LossCause.NoFreePair),8} {Cause(list, LossCause.OneFreeTile),9} {Cause(list, LossCause.NoMoveLeft),8} {stuck,6} {errors,7} {list.Average(r => r.Seconds),7:0.0} {list.Average(r => r.Boosters),9:0.00}"));
         }
         var losses = runs.Where(r => r.Result == nameof(LevelResult.Lost)).GroupBy(r => r.Cause).OrderByDescending(g => g.Count()).ToList();
         Console.WriteLine(losses.Count == 0

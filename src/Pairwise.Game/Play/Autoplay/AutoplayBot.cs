@@ -23,6 +23,9 @@ public sealed class AutoplayBot : Behaviour, ILogSink
     /// <summary>The bot looks at a level's end this long before moving on.</summary>
     public const float EndSeconds = 1f;
 
+    /// <summary>With nothing left to press that moves the level on, the bot looks this long before restarting it.</summary>
+    public const float GiveUpSeconds = 3f;
+
     /// <summary>A booster acts after its button's click animation; the bot waits that long and a little more.</summary>
     public const float BoosterSeconds = 0.6f;
 
@@ -43,6 +46,7 @@ public sealed class AutoplayBot : Behaviour, ILogSink
     private double _levelStart;
     private double _nextActionAt;
     private double _moveOnAt;
+    private double _stuckSince;
     private bool _ended;
     private bool _movedOn;
     private bool _won;
@@ -67,6 +71,9 @@ public sealed class AutoplayBot : Behaviour, ILogSink
 
     /// <summary>Free tiles the bot wanted to press where no press reached them (something lay over them).</summary>
     public int UnreachableTiles { get; private set; }
+
+    /// <summary>Revives taken after a loss; only the chaos mode takes them.</summary>
+    public int Revives { get; private set; }
 
     /// <summary>Presses made by the chaos mode's extra hands.</summary>
     public int ChaosPresses => _chaos?.Presses ?? 0;
@@ -117,12 +124,17 @@ public sealed class AutoplayBot : Behaviour, ILogSink
         if (play.IsLevelOver)
         {
             var won = GameLevelManager.instance?.CheckGameFinished() == true;
+            if (!won && _chaos?.WantsRevive() == true && Popups.Revive(play))
+            {
+                Revives++;
+                return;
+            }
             EndLevel(won ? LevelResult.Won : LevelResult.Lost, won ? LossCause.None : CauseOfLoss(), now);
             return;
         }
         if (now - _levelStart > _settings.MaxLevelSeconds)
         {
-            Watch?.Report($"did not end within {_settings.MaxLevelSeconds.ToString(CultureInfo.InvariantCulture)} s of play");
+            Watch?.Report($"did not end within {_settings.MaxLevelSeconds.ToString(CultureInfo.InvariantCulture)} s of play; {DescribeBoard()}");
             EndLevel(LevelResult.Stuck, LossCause.Stuck, now);
             return;
         }
@@ -142,6 +154,7 @@ public sealed class AutoplayBot : Behaviour, ILogSink
         _levelStart = now;
         _nextActionAt = now;
         _ended = _movedOn = _won = false;
+        _stuckSince = -1;
         _first = _second = null;
         _boosters = 0;
         _unreachable.Clear();
@@ -173,10 +186,12 @@ public sealed class AutoplayBot : Behaviour, ILogSink
         {
             // Something lies over the pairs (a popup over the board): a player waits for it to go.
             if (_unreachable.Count > 0) return;
-            // No pair among the free tiles, yet the level goes on: one free tile whose partner lies under it.
+            // No pair among the free tiles, yet the level goes on: one free tile whose partner lies under it. A
+            // hint joins the two; else an undo or a deal may help. Without a tile press for a while, it is over.
             if (!UseBooster(play.btnSuggest, Config.ITEMHELP_TYPE.SUGGEST, now)
-                && !UseBooster(play.btnUndo, Config.ITEMHELP_TYPE.UNDO, now))
+                && !(board.CheckUndoAvaiable() && UseBooster(play.btnUndo, Config.ITEMHELP_TYPE.UNDO, now)))
                 UseBooster(play.btnShuffle, Config.ITEMHELP_TYPE.SHUFFLE, now);
+            GiveUp(now);
             return;
         }
         // Nowhere to put any pair: a new deal may bring one a mission asks for; an undo frees a queue place.
@@ -244,6 +259,14 @@ public sealed class AutoplayBot : Behaviour, ILogSink
     {
         ScreenPress.At(point);
         _nextActionAt = now + ThinkSeconds;
+        _stuckSince = -1;
+    }
+
+    /// <summary>After a while without a tile to press, the level is played again from the start, as a player would.</summary>
+    private void GiveUp(double now)
+    {
+        if (_stuckSince < 0) _stuckSince = now;
+        else if (now - _stuckSince >= GiveUpSeconds) EndLevel(LevelResult.Lost, LossCause.NoMoveLeft, now);
     }
 
     /// <summary>Presses a booster the player has and may use now; false when it cannot be pressed.</summary>
@@ -278,6 +301,26 @@ public sealed class AutoplayBot : Behaviour, ILogSink
         return free == 1 ? LossCause.OneFreeTile : LossCause.NoFreePair;
     }
 
+    /// <summary>What a player would see of a board that does not move on, for the report of a stuck level.</summary>
+    private static string DescribeBoard()
+    {
+        if (GameLevelManager.instance is not { } board) return "no board";
+        var open = 0;
+        var free = 0;
+        foreach (var tile in board.TotalTiles)
+        {
+            if (!tile.IsOpen) continue;
+            open++;
+            if (tile.GetTouch_Avaiable()) free++;
+        }
+        var bar = UIMission.Instance;
+        var missions = bar is null ? "-" : string.Join(' ', bar._currentMisson.Select(m => m.Type));
+        var queue = bar is null ? "-" : string.Join(' ', bar._queueMission.Select(m => m.Type));
+        return $"{open} tiles open, {free} free, {Config.gameState}, bar {(bar?.CanClick == false ? "moving" : "still")}, " +
+               $"missions {missions}, queue {queue}, boosters undo {Config.GetCount_ItemHelp(Config.ITEMHELP_TYPE.UNDO)} " +
+               $"hint {Config.GetCount_ItemHelp(Config.ITEMHELP_TYPE.SUGGEST)} shuffle {Config.GetCount_ItemHelp(Config.ITEMHELP_TYPE.SHUFFLE)}";
+    }
+
     private void EndLevel(LevelResult result, LossCause cause, double now)
     {
         _ended = true;
@@ -296,6 +339,12 @@ public sealed class AutoplayBot : Behaviour, ILogSink
             Finish();
             return;
         }
+        if (_play?.IsLevelOver == false)
+        {
+            Popups.Restart(play);
+            _movedOn = true;
+            return;
+        }
         _movedOn = Popups.MoveOn(play, _won);
     }
 
@@ -312,7 +361,7 @@ public sealed class AutoplayBot : Behaviour, ILogSink
         var exitCode = 0;
         if (Watch is { } watch)
         {
-            Tell($"Chaos: {watch.ViolationCount} violations in {watch.FramesChecked} frames checked, {ChaosPresses} chaos presses");
+            Tell($"Chaos: {watch.ViolationCount} violations in {watch.FramesChecked} frames checked, {ChaosPresses} chaos presses, {Revives} revives");
             foreach (var violation in watch.Violations) Tell("Chaos: " + violation);
             if (watch.ViolationCount > 0) exitCode = ViolationsExitCode;
         }

@@ -11,8 +11,9 @@ namespace Pairwise.Game.Play.Autoplay;
 /// <summary>
 /// The chaos mode's extra hands. Beside the bot's sensible play they press at the moments a restless player
 /// finds: boosters while a pair flies, undo right after a join, shuffles in a row, pause and resume, presses on
-/// covered and flying tiles and anywhere on the screen, and the play keys. Each level starts with a few boosters
-/// of each kind so that they stay in play all run long.
+/// covered and flying tiles, several tiles within one frame, anywhere on the screen, and the play keys; after a
+/// loss they take the revive half the time. Each level starts with a few boosters of each kind so that they stay
+/// in play all run long.
 /// </summary>
 internal sealed class ChaosHands
 {
@@ -26,6 +27,7 @@ internal sealed class ChaosHands
     private const double ShuffleBurst = 0.004;
     private const double PauseOdds = 0.003;
     private const double StrayPress = 0.01;
+    private const double ReviveOdds = 0.5;
 
     private static readonly Config.ITEMHELP_TYPE[] Boosters =
         { Config.ITEMHELP_TYPE.UNDO, Config.ITEMHELP_TYPE.SUGGEST, Config.ITEMHELP_TYPE.SHUFFLE };
@@ -51,6 +53,9 @@ internal sealed class ChaosHands
             if (Config.GetCount_ItemHelp(type) < BoostersPerLevel) Config.SetCount_ItemHelp(type, BoostersPerLevel);
         play.SetUpdate_CountItem();
     }
+
+    /// <summary>Whether to take the revive a lost level offers, as a player sometimes does.</summary>
+    public bool WantsRevive() => Chance(ReviveOdds);
 
     /// <summary>Acts now or not; true when it did, and the bot's own move waits for another frame.</summary>
     public bool Act(GamePlayManager play, GameLevelManager board, IAutoplayPopups popups, double now)
@@ -99,15 +104,25 @@ internal sealed class ChaosHands
         0 => Booster(play.btnUndo, Key.Z),
         1 => Booster(play.btnSuggest, Key.H),
         2 => Booster(play.btnShuffle, Key.S),
-        _ => PressTile(board, static t => t.IsLeaving) || PressTile(board, static t => t.IsOpen),
+        _ => PressTile(board, static t => t.IsLeaving) || Burst(board),
     };
 
-    private bool Stray(GameLevelManager board) => _random.Next(3) switch
+    private bool Stray(GameLevelManager board) => _random.Next(4) switch
     {
         0 => PressTile(board, static t => t.IsOpen && !t.GetTouch_Avaiable()),
         1 => PressTile(board, static t => t.IsOpen),
+        2 => Burst(board),
         _ => PressAnywhere(),
     };
+
+    /// <summary>Two to four free tiles pressed within one frame, as a hand drumming on the board.</summary>
+    private bool Burst(GameLevelManager board)
+    {
+        var presses = 2 + _random.Next(3);
+        var pressed = false;
+        for (var i = 0; i < presses; i++) pressed |= PressTile(board, static t => t.IsOpen && t.GetTouch_Avaiable());
+        return pressed;
+    }
 
     /// <summary>A tap on the button's middle, whatever lies over it, or its key.</summary>
     private bool Booster(PKUIButton? button, Key key)

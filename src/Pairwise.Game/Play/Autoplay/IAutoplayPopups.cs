@@ -1,3 +1,4 @@
+using Pairwise.Game.Board;
 using Pairwise.Game.State;
 
 namespace Pairwise.Game.Play.Autoplay;
@@ -11,14 +12,20 @@ public interface IAutoplayPopups
     /// <summary>Asked every frame once the level has ended and the bot has looked at it; true once the next level is on its way.</summary>
     bool MoveOn(GamePlayManager play, bool won);
 
+    /// <summary>Plays the level again from the start while it is still going (the pause popup's restart).</summary>
+    void Restart(GamePlayManager play);
+
+    /// <summary>Takes the revive a lost level offers; false when it offers none (a level revives once).</summary>
+    bool Revive(GamePlayManager play);
+
     void Pause(GamePlayManager play);
 
     void Resume(GamePlayManager play);
 }
 
 /// <summary>
-/// For a play screen without its popups: the controller's own next-level and replay operations, and the game
-/// state a pause popup would set and clear.
+/// For a play screen without its popups: the controller's own next-level, replay and revive operations (with
+/// the board's shuffle a revive brings), and the game state a pause popup would set and clear.
 /// </summary>
 public sealed class ControllerPopups : IAutoplayPopups
 {
@@ -26,6 +33,16 @@ public sealed class ControllerPopups : IAutoplayPopups
     {
         if (won) play.SetNextGame();
         else play.SetReplayGame();
+        return true;
+    }
+
+    public void Restart(GamePlayManager play) => play.SetReplayGame();
+
+    public bool Revive(GamePlayManager play)
+    {
+        if (play.isRevive || GameLevelManager.instance is not { } board) return false;
+        board.StartCoroutine(board.Revive_IEnumerator());
+        play.SetRevive_Success();
         return true;
     }
 

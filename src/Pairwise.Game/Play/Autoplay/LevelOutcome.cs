@@ -26,6 +26,9 @@ public enum LossCause
     /// <summary>One free tile was left, its partner under it: no deal makes a pair of one tile.</summary>
     OneFreeTile,
 
+    /// <summary>Nothing could be pressed that moves the level on (one free tile and no hint left): the bot restarted it.</summary>
+    NoMoveLeft,
+
     /// <summary>The level never ended.</summary>
     Stuck,
 }
@@ -54,6 +57,7 @@ public sealed record LevelOutcome(int Level, LevelResult Result, LossCause Cause
         LossCause.NoPlaceOnBar => "no place on the mission bar",
         LossCause.NoFreePair => "no free pair after ten shuffles",
         LossCause.OneFreeTile => "one free tile, its partner under it",
+        LossCause.NoMoveLeft => "no move left, restarted",
         LossCause.Stuck => "did not end",
         _ => "none",
     };

@@ -29,7 +29,7 @@ public sealed class SolvabilitySampleTests : GameSession
         var outcome = Assert.Single(bot.Outcomes);
         Assert.Equal(level, outcome.Level);
         Assert.NotEqual(LevelResult.Stuck, outcome.Result);
-        Assert.Empty(LogLines.Lines.Where(l => l.Level == LogLevel.Error));
+        Assert.DoesNotContain(LogLines.Lines, l => l.Level == LogLevel.Error);
         Assert.Equal(0, bot.UnreachableTiles);
     }
 }
