@@ -79,12 +79,6 @@ public sealed class UIMission : Behaviour
     protected override void Awake() => Singleton.Publish(this);
     protected override void OnDestroy() => Singleton.Withdraw(this);
 
-    protected override void Start()
-    {
-        for (var i = 0; i < _currentMisson.Count; i++) _currentMisson[i].Frame.LocalScale = Vector3.Zero;
-        for (var i = 0; i < _queueMission.Count; i++) _queueMission[i].Frame.LocalScale = Vector3.Zero;
-    }
-
     // ---- Building ----
 
     /// <summary>The mission bar (mission row above queue row) under the play screen's top bar, anchored at its top centre.</summary>
@@ -133,6 +127,8 @@ public sealed class UIMission : Behaviour
     {
         var slotRoot = UiBuilder.Rect(row, name, UiBuilder.Center, Vector2.Zero, size);
         var frameImage = UiBuilder.Image(slotRoot.Transform, "Frame", frame, size, sliced: card);
+        // Both rows start hidden; each card and place comes in when the level starts.
+        frameImage.Transform.LocalScale = Vector3.Zero;
         var avatar = UiBuilder.Image(frameImage.Transform, "Avatar", null, avatarSize);
         avatar.PreserveAspect = true;
         return new Mission { Root = slotRoot.Transform, Frame = frameImage.Transform, Avatar = avatar };
@@ -349,8 +345,10 @@ public sealed class UIMission : Behaviour
                 if (Rot(key) < 2) continue;
                 if (GameRandom.Range(0, 100) > QueuePreference)
                 {
+                    // A queued character that already has a mission gets it from the queue check; a second one
+                    // could stay open for good once the queue holds that character's last pair.
                     foreach (var q in _queueMission)
-                        if (q.HoldsCharacter && GameRandom.Range(0, 100) > QueuePreference) key = q.Type;
+                        if (q.HoldsCharacter && GameRandom.Range(0, 100) > QueuePreference && FirstMission(q.Type) is null) key = q.Type;
                 }
                 NewMission(ms, key);
             }
