@@ -251,16 +251,26 @@ public sealed class BoardOperationTests : BoardTest
     }
 
     [Fact]
-    public void Suggest_joins_the_first_joinable_pair_and_does_nothing_without_one()
+    public void Suggest_joins_the_first_joinable_pair()
     {
         StartFlat(CAT, DOG);
         Assert.True(Board.SetSuggest());
         Assert.False(Tiles[0].IsOpen);
         Assert.False(Tiles[1].IsOpen);
         Assert.True(Tiles[2].IsOpen);
-        SettleBar();
+        Assert.Equal(1, Sounds.Count("cat"));
+    }
 
-        Start(Levels.Write(3, new FloorSketch("##"), new FloorSketch("##")), One(CAT), One(DOG), Two(DOG), Two(CAT));
-        Assert.Equal(Config.GAME_STATE.PLAYING, Config.gameState);
+    [Fact]
+    public void A_suggestion_the_mission_bar_cannot_take_is_no_join_and_says_so()
+    {
+        StartFlat(CAT, DOG, FROG, BEAR, PANDA, FOX, OWL, PIG, RABBIT);
+        for (var i = 8; i < 16; i += 2) Join(Tiles[i], Tiles[i + 1]);
+        // Leave the rabbit as the first joinable pair: the four missions' pairs are taken off the free tiles.
+        foreach (var tile in Tiles.Take(8)) tile.SetTouch_Avaiable(false);
+
+        Assert.False(Board.SetSuggest());
+        Assert.True(Tiles[16].IsOpen && Tiles[17].IsOpen);
+        Assert.Equal(8, Board._tileUsed.Count);
     }
 }
