@@ -175,7 +175,8 @@ public sealed class TapModCtrl : Behaviour
     {
         OnClearTile();
         Press(tile1);
-        return Press(tile2);
+        // Only a first press that selected its tile makes the second one a join.
+        return _prevTile == tile1 && Press(tile2);
     }
 
     /// <summary>During tutorial 1 the outlines draw above the tutorial's dimming and hand.</summary>

@@ -59,6 +59,8 @@ public sealed class UIMission : Behaviour
     // Flights, transfers, mission growths, queue checks and an undo under way. Presses wait for all of them:
     // the last one to finish is not necessarily the last one started.
     private int _movements;
+    private readonly Action _endMovement;
+    private readonly Action _rebuildLayout;
     private StepMs? _undoStep;
     private bool _undoPending;
 
@@ -76,14 +78,14 @@ public sealed class UIMission : Behaviour
         }
     }
 
+    public UIMission()
+    {
+        _endMovement = EndMovement;
+        _rebuildLayout = RebuildLayout;
+    }
+
     protected override void Awake() => Singleton.Publish(this);
     protected override void OnDestroy() => Singleton.Withdraw(this);
-
-    protected override void Start()
-    {
-        for (var i = 0; i < _currentMisson.Count; i++) _currentMisson[i].Frame.LocalScale = Vector3.Zero;
-        for (var i = 0; i < _queueMission.Count; i++) _queueMission[i].Frame.LocalScale = Vector3.Zero;
-    }
 
     // ---- Building ----
 
@@ -133,6 +135,8 @@ public sealed class UIMission : Behaviour
     {
         var slotRoot = UiBuilder.Rect(row, name, UiBuilder.Center, Vector2.Zero, size);
         var frameImage = UiBuilder.Image(slotRoot.Transform, "Frame", frame, size, sliced: card);
+        // Both rows start hidden; each card and place comes in when the level starts.
+        frameImage.Transform.LocalScale = Vector3.Zero;
         var avatar = UiBuilder.Image(frameImage.Transform, "Avatar", null, avatarSize);
         avatar.PreserveAspect = true;
         return new Mission { Root = slotRoot.Transform, Frame = frameImage.Transform, Avatar = avatar };
@@ -242,6 +246,8 @@ public sealed class UIMission : Behaviour
 
     // ---- Movements ----
 
+    private void RebuildLayout() => _layoutGroup?.Rebuild();
+
     private void BeginMovement() => _movements++;
 
     private void EndMovement()
@@ -300,6 +306,7 @@ public sealed class UIMission : Behaviour
     {
         ms.Frame.KillTweens();
         ms.Root.KillTweens();
+        // The movement ends however the animation goes away, so a killed one cannot hold presses off for good.
         GameEngine.Require().Tweens.Sequence()
             .Append(ms.Frame.ScaleTo(1.2f, 0.2f).SetEase(Ease.OutBack))
             .AppendInterval(pause)
@@ -310,9 +317,9 @@ public sealed class UIMission : Behaviour
                 ms.Type = Config.ITEM_TYPE.NONE;
                 OnNextMission(GameLevelManager.instance?.FindMission() ?? new List<Config.ITEM_TYPE>());
                 _layoutGroup?.Rebuild();
-                EndMovement();
             })
-            .SetTarget(ms.Root);
+            .SetTarget(ms.Root)
+            .OnKill(_endMovement);
     }
 
     private void OnQueueArrival(Mission q, Config.ITEM_TYPE type, Action? step)
@@ -349,8 +356,10 @@ public sealed class UIMission : Behaviour
                 if (Rot(key) < 2) continue;
                 if (GameRandom.Range(0, 100) > QueuePreference)
                 {
+                    // A queued character that already has a mission gets it from the queue check; a second one
+                    // could stay open for good once the queue holds that character's last pair.
                     foreach (var q in _queueMission)
-                        if (q.HoldsCharacter && GameRandom.Range(0, 100) > QueuePreference) key = q.Type;
+                        if (q.HoldsCharacter && GameRandom.Range(0, 100) > QueuePreference && FirstMission(q.Type) is null) key = q.Type;
                 }
                 NewMission(ms, key);
             }
@@ -393,11 +402,7 @@ public sealed class UIMission : Behaviour
         ms.Frame.LocalScale = Vector3.One;
         ms.Root.KillTweens();
         ms.Root.LocalScale = Vector3.Zero;
-        ms.Root.ScaleTo(1f, ShowSeconds).SetEase(Ease.OutBack).OnComplete(() =>
-        {
-            _layoutGroup?.Rebuild();
-            EndMovement();
-        });
+        ms.Root.ScaleTo(1f, ShowSeconds).SetEase(Ease.OutBack).OnComplete(_rebuildLayout).OnKill(_endMovement);
         AddRot(key, -2);
     }
 

@@ -29,14 +29,17 @@ public abstract class BoardTest : GameStateTest
         LongLivedServices.Create(GameContent.Current);
         SceneKit.MainCamera();
         Canvas = UiBuilder.Canvas("Canvas");
-        Bar = UIMission.Build(Canvas.Transform, new Vector2(0f, -235f));
         Tap = TapModCtrl.Create();
+        RebuildBar();
     }
+
+    /// <summary>A fresh mission bar where the play screen puts it.</summary>
+    protected void RebuildBar() => Bar = UIMission.Build(Canvas.Transform, new Vector2(0f, -235f));
 
     protected HeadlessHost Host { get; }
     protected SoundRecorder Sounds { get; } = new();
     protected Canvas Canvas { get; }
-    protected UIMission Bar { get; }
+    protected UIMission Bar { get; private set; } = null!;
     protected TapModCtrl Tap { get; }
     protected BoardLevels Levels { get; } = new();
     protected GamePlayManager Controller { get; private set; } = null!;
@@ -57,11 +60,12 @@ public abstract class BoardTest : GameStateTest
 
     private GameLevelManager Load(int level, Func<GameObject> create)
     {
-        var root = create();
-        root.Transform.Position = new Vector3(BoardLayout.LevelRootPosition, 0f);
+        // The controller starts first, as on the play screen, where it creates the level object.
         var controller = new GameObject(nameof(GamePlayManager)).AddComponent<GamePlayManager>();
         controller.isTest = true;
         controller.level = level;
+        var root = create();
+        root.Transform.Position = new Vector3(BoardLayout.LevelRootPosition, 0f);
         controller.board = new CreatedLevel(root);
         Controller = controller;
         Config.CurrentPlayLevel = () => controller.level;

@@ -93,4 +93,31 @@ public sealed class CoverageTests : BoardTest
         Assert.True(Tiles[6].GetTouch_Avaiable());
         Assert.Equal(2, Middle.itemTileCheckCollision!.countCollision);
     }
+
+    [Fact]
+    public void A_free_up_under_way_when_the_cover_comes_back_by_undo_leaves_the_tile_covered()
+    {
+        // Four pairs take the four missions, so the frog on top of the cat goes to the queue and the bar takes
+        // an undo while the frog is still shrinking away.
+        Start(
+            Levels.Write(3, new[] { "DOG", "BEAR", "PANDA", "FOX", "FROG", "CAT" },
+                new FloorSketch(new Vector2Int(-4, 0), 0f, 0f, "#.#.#...", "########"),
+                new FloorSketch(new Vector2Int(-4, 0), 0f, 0f, "#")),
+            One(DOG), Two(DOG), One(BEAR), Two(BEAR), One(PANDA), Two(PANDA), One(FOX), Two(FOX),
+            One(CAT), Two(FROG), Two(CAT), One(FROG));
+        var under = Tiles[8];
+        var cover = Tiles[11];
+        Assert.False(under.GetTouch_Avaiable());
+
+        Press(cover);
+        Press(Tiles[9]);
+        Assert.True(Host.StepUntil(() => !cover.IsLeaving));
+        Host.StepFrames(1);
+        Assert.True(Board.SetUndo());
+        Host.StepSeconds(0.5);
+
+        Assert.False(under.GetTouch_Avaiable());
+        Assert.True(IsShaded(under));
+        Assert.Equal(1, under.itemTileCheckCollision!.countCollision);
+    }
 }

@@ -237,4 +237,31 @@ public sealed class MissionBarTests : BoardTest
         Assert.Equal("Floor1", Tiles[16].icon!.SortingLayerName);
         Assert.Equal("Floor1", Tiles[17].icon!.SortingLayerName);
     }
+
+    [Fact]
+    public void A_queued_character_becomes_at_most_one_new_mission_even_when_two_slots_are_empty()
+    {
+        var preferred = 0;
+        for (var seed = 1; seed <= 20; seed++)
+        {
+            Pairwise.Engine.Randomness.GameRandom.InitState(seed);
+            StartFlat(CAT, DOG, FROG, BEAR, PANDA, FOX, OWL);
+            Join(Tiles[8], Tiles[9]);
+            Assert.Equal(PANDA, Bar._queueMission[0].Type);
+            // Two missions done at once, as when a slot stayed empty and another completes.
+            Bar._currentMisson[0].Type = NONE;
+            Bar._currentMisson[1].Type = NONE;
+
+            Bar.OnNextMission(new List<Config.ITEM_TYPE> { FOX, OWL });
+
+            var pandas = MissionTypes(Bar).Count(m => m == PANDA);
+            Assert.True(pandas <= 1, $"seed {seed}: {pandas} panda missions for one queued panda");
+            preferred += pandas;
+            GameObject.Destroy(Board.GameObject);
+            GameObject.Destroy(Bar.GameObject);
+            Host.StepFrames(1);
+            RebuildBar();
+        }
+        Assert.True(preferred > 10, "the queued character was hardly ever preferred");
+    }
 }
