@@ -56,11 +56,13 @@ public sealed class BoosterTests : PlaySession
     }
 
     [Fact]
-    public void Counts_start_at_3_4_and_4_and_an_empty_booster_shows_plus_and_offers_one_for_coins()
+    public void Counts_start_at_3_and_4_and_an_empty_booster_shows_plus_and_offers_one_for_coins()
     {
         Store.SetInt("SHUFFLE", 0);
+        // A damaged count reads as none left.
+        Store.SetInt("SUGGEST", -2);
         StartPlaying(OpenLevel);
-        Assert.Equal(new[] { "3", "4", "+" }, Buttons.Select(Badge));
+        Assert.Equal(new[] { "3", "+", "+" }, Buttons.Select(Badge));
 
         Press("btnShuffle");
         Assert.Equal(new[] { "buy SHUFFLE" }, Popups.Opened);

@@ -125,6 +125,20 @@ public sealed class LevelStartTests : PlaySession
             button => Assert.True(button.GetComponent<Pairwise.Game.Ui.PKUIView>()!.IsVisible, button.Name));
     }
 
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData(3, 3)]
+    [InlineData(99, 0)]
+    [InlineData(-1, 0)]
+    public void The_play_scene_shows_the_background_the_player_picked(int? stored, int shown)
+    {
+        if (stored is { } id) Store.SetInt("bg-selected", id);
+        StartLevel();
+
+        var background = Host.Require("Background").GetComponent<Pairwise.Engine.Rendering.SpriteRenderer>()!;
+        Assert.EndsWith($"background_{shown}.png", background.Sprite!.Path);
+    }
+
     [Fact]
     public void The_bars_take_their_share_of_the_screen_and_leave_the_middle_to_the_board()
     {
