@@ -13,6 +13,8 @@ public sealed class GameStartInfo
     public bool Verbose { get; init; }
     /// <summary>How the stand-in rewarded videos behave (--ads): filled, no fill, failing to show, or closed early.</summary>
     public RewardedVideoMode Ads { get; init; } = RewardedVideoMode.Fill;
+    /// <summary>The level every play scene of the run plays (--level), instead of the player's current level.</summary>
+    public int? Level { get; init; }
     /// <summary>Where analytics events go; by default analytics.jsonl in the data folder.</summary>
     public IAnalyticsSink? AnalyticsSink { get; init; }
 }

@@ -60,6 +60,7 @@ internal sealed class GameSession : IDisposable
             Seed = _options.Seed,
             Verbose = _options.Verbose,
             Ads = _options.Ads,
+            Level = _options.Level,
         });
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Pairwise.Engine.Platform;
+using Pairwise.Game.State;
 
 namespace Pairwise.Desktop.Options;
 
@@ -21,6 +22,8 @@ internal static class HostOptionTable
             (o, v) => o.ExitAfter = ParseSeconds("--exit-after", v)),
         new("--ads", "MODE", "rewarded videos: fill (default), nofill, fail (fail to show) or close (closed early)",
             (o, v) => o.Ads = ParseAds(v)),
+        new("--level", "N", $"play level N (1 to {Config.MAX_LEVEL}) whenever the play screen opens",
+            (o, v) => o.Level = ParseInt("--level", v, 1, Config.MAX_LEVEL)),
         new("--screenshot", "FILE", "write the last frame to this PNG file at exit",
             (o, v) => o.ScreenshotPath = v),
         new("--verbose", null, "keep diagnostic log lines and echo the log to the console",

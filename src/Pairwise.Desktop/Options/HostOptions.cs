@@ -19,5 +19,8 @@ internal sealed class HostOptions
 
     /// <summary>How rewarded videos behave in this run.</summary>
     public RewardedVideoMode Ads { get; set; } = RewardedVideoMode.Fill;
+    /// <summary>The level every play scene of the run plays; null plays the player's own level.</summary>
+    public int? Level { get; set; }
+
     public bool ShowHelp { get; set; }
 }

@@ -7,7 +7,7 @@ using Pairwise.Game.Ui.Fitting;
 
 namespace Pairwise.Game.Scenes;
 
-/// <summary>The loading scene: the long-lived audio services, the loading controller and the title card.</summary>
+/// <summary>The loading scene: the long-lived audio services, the loading controller and the title card with its loading bar.</summary>
 public static class LoadScene
 {
     public static void Build(Scene scene)
@@ -24,6 +24,7 @@ public static class LoadScene
 
         var manager = new GameObject(nameof(LoadSceneManager)).AddComponent<LoadSceneManager>();
         manager.welcome = WelcomePanel.Build(safe.Transform);
+        manager.SlideProgress = manager.welcome.loadingBar;
         NotificationPopup.Build(safe.Transform);
     }
 }

@@ -12,6 +12,9 @@ public static class SceneKit
 {
     public static readonly Color BarColor = Color.FromHex("#2B1B47");
 
+    /// <summary>The stored key of the background the player has picked.</summary>
+    public const string SelectedBackgroundKey = "bg-selected";
+
     /// <summary>The main camera, at z = −10 looking at the origin, fitted to the screen's width.</summary>
     public static Camera MainCamera()
     {
@@ -40,5 +43,12 @@ public static class SceneKit
         var fit = go.AddComponent<BackgroundFitAll>();
         fit.cameraBG = camera;
         return renderer;
+    }
+
+    /// <summary>The background the player has picked; one that does not exist (a damaged setting) gives the first.</summary>
+    public static int SelectedBackground()
+    {
+        var id = State.Config.Store.GetInt(SelectedBackgroundKey, 0);
+        return (uint)id < ArtPaths.BackgroundCount ? id : 0;
     }
 }

@@ -19,6 +19,9 @@ public sealed class HostOptionTableTests
     [InlineData("--headless=yes", "--headless takes no value")]
     [InlineData("--ads sometimes", "--ads expects fill, nofill, fail or close, not 'sometimes'")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
+    [InlineData("--level 0", "--level must be between 1 and 1000, not 0")]
+    [InlineData("--level 1001", "--level must be between 1 and 1000, not 1001")]
+    [InlineData("--level twelve", "--level expects a whole number, not 'twelve'")]
     public void Bad_command_lines_are_refused_with_a_reason(string commandLine, string reason)
     {
         var error = Assert.Throws<HostOptionException>(() => HostOptionTable.Parse(commandLine.Split(' ')));
@@ -42,6 +45,12 @@ public sealed class HostOptionTableTests
         Assert.Null(options.ScreenshotPath);
     }
 
+    [Theory]
+    [InlineData("--level 12", 12)]
+    [InlineData("--level=1000", 1000)]
+    public void The_level_option_picks_the_level_every_play_screen_plays(string commandLine, int level) =>
+        Assert.Equal(level, HostOptionTable.Parse(commandLine.Split(' ')).Level);
+
     [Fact]
     public void No_options_leave_everything_unset()
     {
@@ -50,6 +59,7 @@ public sealed class HostOptionTableTests
         Assert.False(options.Headless);
         Assert.Null(options.ExitAfter);
         Assert.Null(options.Seed);
+        Assert.Null(options.Level);
     }
 
     [Fact]

@@ -13,6 +13,7 @@ public sealed class ProgramTests : IDisposable
     [InlineData("--bogus", "unknown option '--bogus'")]
     [InlineData("--seed abc", "--seed expects a whole number, not 'abc'")]
     [InlineData("--exit-after", "--exit-after needs a value")]
+    [InlineData("--level -3", "--level must be between 1 and 1000, not -3")]
     public void A_bad_command_line_prints_the_reason_and_the_usage_and_exits_with_2(string commandLine, string reason)
     {
         var run = ProgramRun.Game(commandLine.Split(' '));

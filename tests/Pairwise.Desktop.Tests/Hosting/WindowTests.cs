@@ -44,7 +44,7 @@ public sealed class WindowTests : IDisposable
         var conf = _data.File("alsoft.conf");
         File.WriteAllText(conf, $"[general]\ndrivers=wave\n[wave]\nfile={recording}\n");
 
-        var run = ProgramRun.Game(new[] { "--data-dir", _data.Path, "--exit-after", "3" },
+        var run = ProgramRun.Game(new[] { "--data-dir", _data.Path, "--exit-after", "2.5" },
             new Dictionary<string, string?> { ["ALSOFT_CONF"] = conf });
 
         Assert.True(run.ExitCode == 0, run.ToString());

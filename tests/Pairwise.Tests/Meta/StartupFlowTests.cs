@@ -24,8 +24,7 @@ public sealed class StartupFlowTests : GameSession
         Assert.NotNull(SoundManager.instance);
         Assert.Same(Engine.Scenes.Persistent, SoundManager.instance!.GameObject.Scene);
         Host.StepSeconds(1);
-        Assert.Contains("Welcome!", Host.VisibleTexts());
-        Assert.Contains("Say hi!", Host.VisibleTexts());
+        Assert.Contains(WelcomePanel.Tip, Host.VisibleTexts());
     }
 
     [Fact]
@@ -44,23 +43,12 @@ public sealed class StartupFlowTests : GameSession
     }
 
     [Fact]
-    public void A_fresh_install_starts_the_music_and_the_hello_button_greets_once_per_accepted_tap()
+    public void A_fresh_install_starts_the_music_with_100_coins()
     {
         Boot();
         Host.StepSeconds(1.5);
         Assert.True(MusicManager.instance!.audioMusic!.IsPlaying);
         Assert.Equal(100, Config.currCoin);
-
-        var before = Audio.OneShotCount;
-        Host.Tap("btnHello");
-        Host.Tap("btnHello");
-        Host.StepSeconds(0.5);
-
-        // Click sound on the first tap only (the second falls inside the click lock), then one voice and the
-        // toast's sound.
-        Assert.Equal(before + 3, Audio.OneShotCount);
-        Assert.Contains(Host.VisibleTexts(), t => t.EndsWith(" says hi!", StringComparison.Ordinal));
-        Assert.True(SettingPKUIButton.isClickAvaiable);
     }
 
     [Fact]
@@ -88,20 +76,12 @@ public sealed class StartupFlowTests : GameSession
     }
 
     [Fact]
-    public void The_card_shows_three_different_faces_and_the_greeter_stays_until_it_has_said_hello()
+    public void The_card_shows_three_different_faces()
     {
         Boot(seed: 3);
         Host.StepSeconds(1.5);
         var welcome = LoadSceneManager.instance!.welcome!;
         Assert.Equal(WelcomePanel.AvatarCount, welcome.shown.Distinct().Count());
-        var before = welcome.shown.ToArray();
-
-        welcome.TouchHello();
-        Host.StepSeconds(0.3);
-        Assert.Equal(before, welcome.shown);
-        Host.StepSeconds(0.6);
-
-        Assert.Single(Enumerable.Range(0, WelcomePanel.AvatarCount), i => welcome.shown[i] != before[i]);
-        Assert.Equal(WelcomePanel.AvatarCount, welcome.shown.Distinct().Count());
+        Assert.All(welcome.avatars, avatar => Assert.NotNull(avatar.Sprite));
     }
 }

@@ -1,6 +1,8 @@
 using Pairwise.Engine.Platform;
 using Pairwise.Engine.Ui;
+using Pairwise.Game.Scenes;
 using Pairwise.Game.Services;
+using Pairwise.Tests.Play;
 using Pairwise.Tests.Support;
 
 namespace Pairwise.Tests.Services;
@@ -16,6 +18,8 @@ public sealed class AdsManagerTests : GameSession
     private void BootWithVideos(RewardedVideoMode mode)
     {
         Boot();
+        // The videos outlast the loading scene; the play scene after it needs no real board for them.
+        PlayScene.Register(Engine, null, () => new RecordingBoard());
         Videos.Mode = mode;
         Host.StepSeconds(1.5);
         PlatformServices.Analytics!.Flush();

@@ -1,0 +1,38 @@
+using Pairwise.Engine.Core;
+using Pairwise.Game.State;
+
+namespace Pairwise.Game.Play;
+
+/// <summary>
+/// The board as the play screen drives it: its scene-wide pieces, the level object and the boosters. The play
+/// scene uses <see cref="LevelBoard"/>; a test of the screen alone puts a recording stand-in in its place.
+/// </summary>
+public interface IPlayBoard
+{
+    /// <summary>The tap controller, the pointer hand and the mission bar right under the top bar.</summary>
+    void BuildScene(Transform safeArea);
+
+    /// <summary>
+    /// Creates the level object of that number; it builds its board when it starts.
+    /// Throws <see cref="Content.Levels.LevelLoadException"/> when the level cannot be played.
+    /// </summary>
+    GameObject CreateLevel(int level);
+
+    /// <summary>The star tuning of the level created last; null before one exists.</summary>
+    ConfigLevelGame? Tuning { get; }
+
+    /// <summary>At least one pair has been joined, so one can be taken back.</summary>
+    bool CanUndo { get; }
+
+    /// <summary>Takes back the last pair; true when the board did.</summary>
+    bool Undo();
+
+    /// <summary>Deals the remaining halves anew; true when the board did.</summary>
+    bool Shuffle();
+
+    /// <summary>Joins a pair for the player; the board reports a success through the play controller.</summary>
+    void Suggest();
+
+    /// <summary>Points the board's hand at the next tile of the first tutorial and lifts the outlines above the board.</summary>
+    void ShowTutorial1Hand(bool firstTime);
+}

@@ -1,0 +1,47 @@
+using Pairwise.Engine.Core;
+using Pairwise.Game.Board;
+using Pairwise.Game.State;
+
+namespace Pairwise.Game.Play;
+
+/// <summary>The real board behind the play screen: the level object's board manager, the tap controller and the mission bar.</summary>
+public sealed class LevelBoard : IPlayBoard
+{
+    /// <summary>The mission bar starts right under the top bar, with a small gap.</summary>
+    public static readonly System.Numerics.Vector2 MissionBarPosition = new(0f, -235f);
+
+    public void BuildScene(Transform safeArea)
+    {
+        TapModCtrl.Create();
+        HandTapCtrl.EnsureCreated();
+        UIMission.Build(safeArea, MissionBarPosition);
+    }
+
+    public GameObject CreateLevel(int level) => LevelObjectBuilder.Create(level);
+
+    public ConfigLevelGame? Tuning => GameLevelManager.instance?.configLevelGame;
+
+    public bool CanUndo => GameLevelManager.instance?.CheckUndoAvaiable() ?? false;
+
+    public bool Undo() => GameLevelManager.instance is { } board && Acted(board.SetUndo);
+
+    public bool Shuffle() => GameLevelManager.instance is { } board && Acted(board.SetShuffle);
+
+    public void Suggest() => GameLevelManager.instance?.SetSuggest();
+
+    public void ShowTutorial1Hand(bool firstTime)
+    {
+        if (GameLevelManager.instance is not { } board) return;
+        if (firstTime) board.ShowTut1_HandGuild_First();
+        board.ShowTut1_HandGuild();
+        TapModCtrl.Instance?.OnSetOutlineLayer();
+    }
+
+    // The board does not say yet whether a booster acted, so a call on a live board counts as done. Once its
+    // boosters answer with a bool, this becomes: private static bool Acted(Func<bool> booster) => booster();
+    private static bool Acted(Action booster)
+    {
+        booster();
+        return true;
+    }
+}

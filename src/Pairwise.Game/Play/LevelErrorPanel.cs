@@ -1,0 +1,52 @@
+using System.Globalization;
+using System.Numerics;
+using Pairwise.Engine.Core;
+using Pairwise.Engine.Rendering;
+using Pairwise.Engine.Ui;
+using Pairwise.Game.Content;
+using Pairwise.Game.Ui;
+using Pairwise.Game.Ui.Animation;
+
+namespace Pairwise.Game.Play;
+
+/// <summary>
+/// Stands in for a board whose level file is missing or broken: says so in plain words and offers the one way
+/// on that always exists, the first level.
+/// </summary>
+public sealed class LevelErrorPanel : Component
+{
+    public const string ButtonCaption = "Play level 1";
+
+    public Text? txtMessage;
+    public PKUIButton? btnPlayLevel1;
+    public PKUIView? view;
+
+    /// <summary>The panel under <paramref name="parent"/>, hidden; a tap on its button runs <paramref name="onPlayLevel1"/>.</summary>
+    public static LevelErrorPanel Build(Transform parent, Action onPlayLevel1)
+    {
+        var art = GameContent.Require().Art;
+        var shade = UiBuilder.Blocker(parent, nameof(LevelErrorPanel), new Color(0.1f, 0.05f, 0.2f, 0.55f));
+        var panel = shade.GameObject.AddComponent<LevelErrorPanel>();
+        var card = UiBuilder.Image(shade.Transform, "Card", art.GetSliced(ArtPaths.PopupPanel), new Vector2(880f, 640f),
+            sliced: true, raycastTarget: true);
+        UiBuilder.Label(card.Transform, "txtTitle", "Oh no!", 84f, new Vector2(800f, 110f), new Vector2(0f, 220f));
+        panel.txtMessage = UiBuilder.Label(card.Transform, "txtMessage", "", 48f, new Vector2(780f, 240f),
+            new Vector2(0f, 30f), bold: false);
+        panel.btnPlayLevel1 = UiBuilder.Button(card.Transform, "btnPlayLevel1", art.GetSliced(ArtPaths.ButtonGreen),
+            new Vector2(520f, 150f), new Vector2(0f, -210f), ButtonCaption);
+        panel.btnPlayLevel1.OnPointerClickCallBack_Completed.AddListener(onPlayLevel1);
+        panel.view = UiBuilder.View(card.GameObject, UIAnimationPresets.PopIn, UIAnimationPresets.PopOut);
+        shade.GameObject.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>Opens the panel for a level that cannot be played, with the reason the level file gave.</summary>
+    public void Show(int level, string reason)
+    {
+        if (txtMessage is not null)
+            txtMessage.Value = string.Format(CultureInfo.InvariantCulture,
+                "Level {0} could not be loaded ({1}).\nYour progress is safe.", level, reason);
+        GameObject.SetActive(true);
+        view?.ShowView();
+    }
+}

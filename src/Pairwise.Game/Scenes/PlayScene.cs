@@ -1,0 +1,54 @@
+using Pairwise.Engine.Core;
+using Pairwise.Engine.Scenes;
+using Pairwise.Game.Meta;
+using Pairwise.Game.Play;
+using Pairwise.Game.Ui;
+using Pairwise.Game.Ui.Fitting;
+
+namespace Pairwise.Game.Scenes;
+
+/// <summary>
+/// The play scene: the camera and the chosen background, the board's scene-wide pieces, and the play screen with
+/// its controller. One load plays one level.
+/// </summary>
+public static class PlayScene
+{
+    /// <summary>
+    /// Registers the scene. With <paramref name="testLevel"/> every load plays that level (the controller's test
+    /// switch); <paramref name="board"/> makes the board each load drives, the real one unless given.
+    /// </summary>
+    public static void Register(GameEngine engine, int? testLevel, Func<IPlayBoard>? board = null) =>
+        engine.Scenes.Register(SceneNames.Play, scene => Build(scene, testLevel, board?.Invoke() ?? new LevelBoard()));
+
+    private static void Build(Scene scene, int? testLevel, IPlayBoard board)
+    {
+        var camera = SceneKit.MainCamera();
+        SceneKit.Background(camera, SceneKit.SelectedBackground());
+
+        var canvas = UiBuilder.Canvas("Canvas");
+        var safe = UiBuilder.Stretch(canvas.Transform, "SafeArea");
+        safe.GameObject.AddComponent<SafeArea>();
+
+        var root = UiBuilder.Stretch(safe.Transform, nameof(GamePlayManager));
+        var play = root.GameObject.AddComponent<GamePlayManager>();
+        play.board = board;
+        if (testLevel is { } level)
+        {
+            play.isTest = true;
+            play.level = level;
+        }
+
+        // Back to front: the top bar, the board's mission bar under it, the first tutorial's caption, the footer
+        // with its overlays, then the controller's own layer (input lock, error panel, tutorial hand) over them all.
+        PlayScreen.BuildTopBar(safe.Transform, play);
+        board.BuildScene(safe.Transform);
+        play.tut1Obj = PlayScreen.BuildTutorial1(safe.Transform);
+        PlayScreen.BuildFooter(safe.Transform, play);
+        root.Transform.SetAsLastSibling();
+        play.lockGroup = PlayScreen.BuildLock(root.Transform);
+        play.levelError = LevelErrorPanel.Build(root.Transform, play.PlayLevel1);
+        root.GameObject.AddComponent<PlayKeys>().play = play;
+
+        NotificationPopup.Build(safe.Transform);
+    }
+}

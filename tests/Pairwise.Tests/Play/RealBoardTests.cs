@@ -1,0 +1,94 @@
+using Pairwise.Engine.Input;
+using Pairwise.Game.Board;
+using Pairwise.Game.Content;
+using Pairwise.Game.Scenes;
+using Pairwise.Game.State;
+
+namespace Pairwise.Tests.Play;
+
+/// <summary>The play screen on the real board, from a boot of the whole game.</summary>
+[Collection("GameState")]
+public sealed class RealBoardTests : PlaySession
+{
+    private const string NeedsTheBoard = "needs the board";
+
+    /// <summary>Loading, the wind transition and the board's entry together stay well within this.</summary>
+    private const int FramesToPlay = 8 * 60;
+
+    private void StepUntilPlaying() =>
+        Assert.True(Host.StepUntil(() => Engine.Scenes.ActiveScene.Name == SceneNames.Play
+                                         && Config.gameState == Config.GAME_STATE.PLAYING, FramesToPlay),
+            "the board never reported that it had landed");
+
+    [Fact(Skip = NeedsTheBoard)]
+    public void A_fresh_install_plays_level_1_with_its_tutorial_once_the_board_has_landed()
+    {
+        Boot();
+        StepUntilPlaying();
+
+        Assert.Equal(1, Play.level);
+        Assert.Same(Play.levelGame, GameLevelManager.instance!.GameObject);
+        Assert.NotEmpty(GameLevelManager.instance._totalTiles);
+        Assert.NotNull(UIMission.Instance);
+        Assert.NotNull(TapModCtrl.Instance);
+        Assert.False(Play.lockGroup!.ActiveInHierarchy);
+        Assert.True(Host.Require("tut1Obj").ActiveInHierarchy);
+        Assert.Same(GameLevelManager.instance.configLevelGame, Play.starGroup!.configLevelGame);
+        Assert.Contains("game_start level=1", Events());
+        Assert.Contains("game_show_tutorial level=1", Events());
+    }
+
+    [Fact(Skip = NeedsTheBoard)]
+    public void The_level_option_plays_that_level_and_its_shuffle_tutorial_shuffles_the_board()
+    {
+        Boot(level: 4);
+        StepUntilPlaying();
+        Assert.Equal(4, Play.level);
+        Assert.True(Host.Require("tut4Obj").ActiveInHierarchy);
+
+        PressKey(Key.S);
+
+        Assert.Equal(3, Config.GetCount_ItemHelp(Config.ITEMHELP_TYPE.SHUFFLE));
+        Assert.False(Host.Require("tut4Obj").ActiveInHierarchy);
+        Assert.True(Config.GetTut_4_Finished());
+        Assert.Contains("game_shuffle level=4", Events());
+    }
+
+    [Fact(Skip = NeedsTheBoard)]
+    public void A_damaged_level_file_shows_what_went_wrong_and_level_1_plays_on()
+    {
+        var content = Directory.CreateTempSubdirectory("pairwise-broken-level-").FullName;
+        try
+        {
+            CopyFolder(ContentRoot.Require(), content);
+            File.WriteAllText(Path.Combine(content, "DM_Level", "Level7.json"), "{ \"floors\": [");
+            Store.SetInt("CURR_LEVEL", 7);
+            Boot(contentDirectory: content);
+            Assert.True(Host.StepUntil(() => Engine.Scenes.ActiveScene.Name == SceneNames.Play, FramesToPlay));
+            Host.StepSeconds(1.5);
+
+            Assert.Contains(Host.VisibleTexts(), t => t.Contains("Level 7 could not be loaded", StringComparison.Ordinal));
+            Assert.Null(GameLevelManager.instance);
+            Host.Tap("btnPlayLevel1");
+            StepUntilPlaying();
+
+            Assert.Equal(1, Play.level);
+            Assert.NotNull(GameLevelManager.instance);
+            Assert.Equal(7, Store.GetInt("CURR_LEVEL", 0));
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+}
