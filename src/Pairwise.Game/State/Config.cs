@@ -143,12 +143,25 @@ public static partial class Config
 
     public static int GetCoin() => _store.GetInt(KeyCoin, 100);
 
+    /// <summary>
+    /// Adds <paramref name="amount"/> coins (negative to take them) and returns the new balance. Rewards grow
+    /// past what a balance can hold at high levels, so the sum is taken in 64 bits and the balance kept within
+    /// 0 … <see cref="int.MaxValue"/>: it never wraps negative, and taking more than there is leaves 0.
+    /// Every grant and price goes through here.
+    /// </summary>
+    public static int AddCoin(long amount)
+    {
+        var balance = (int)Math.Clamp(currCoin + amount, 0L, int.MaxValue);
+        SetCoin(balance);
+        return balance;
+    }
+
     public static void BuySucces_ItemShop(ConfigItemShopData item)
     {
         switch (item.shopItemType)
         {
             case SHOPITEM.COIN:
-                SetCoin(currCoin + item.countItem);
+                AddCoin(item.countItem);
                 break;
             case SHOPITEM.UNDO:
                 AddCount_ItemHelp(ITEMHELP_TYPE.UNDO, item.countItem);
