@@ -62,6 +62,9 @@ public static partial class Config
     /// <summary>Raised by <see cref="SetSpin_LastTime"/>.</summary>
     public static event Action? OnChangeSpin_LastTime;
 
+    /// <summary>Raised by <see cref="SetChestCountStar"/>, so every chest button on screen shows the new count.</summary>
+    public static event Action? OnChangeChestCountStar;
+
     /// <summary>Capacity of the star chest.</summary>
     public static int CHEST_STAR_MAX;
 
@@ -116,6 +119,7 @@ public static partial class Config
         isMusic = true;
         SPIN_PRICE = 150;
         OnChangeSpin_LastTime = null;
+        OnChangeChestCountStar = null;
         CHEST_STAR_MAX = 15;
         currDic_LevelStars = new OrderedDictionary<int, int>();
         isHackMode = false;
@@ -271,6 +275,7 @@ public static partial class Config
     {
         _store.SetInt(KeyChestCountStar, Math.Min(count, CHEST_STAR_MAX));
         _store.Save();
+        OnChangeChestCountStar?.Invoke();
     }
 
     public static int GetChestCountStar() => _store.GetInt(KeyChestCountStar, 0);

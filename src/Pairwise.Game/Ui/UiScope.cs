@@ -54,6 +54,18 @@ public readonly struct UiScope
     public Image Picture(string name, string art, Size size, At at, Action<UiScope>? children = null) =>
         Element(name, Art.Get(art), size, at, sliced: false, children);
 
+    /// <summary>A picture given as a sprite (a character's skin), drawn as it is.</summary>
+    public Image Picture(string name, Engine.Assets.Sprite? sprite, Size size, At at, Action<UiScope>? children = null) =>
+        Element(name, sprite, size, at, sliced: false, children);
+
+    /// <summary>A plain rectangle of colour (shades, masks).</summary>
+    public Image Swatch(string name, Color color, Size size, At at)
+    {
+        var image = Element(name, null, size, at, sliced: false, null);
+        image.Color = color;
+        return image;
+    }
+
     /// <summary>A stretchable shape (panel, card, bar), nine-sliced so its border keeps its width.</summary>
     public Image Panel(string name, string art, Size size, At at, Action<UiScope>? children = null) =>
         Element(name, Art.GetSliced(art), size, at, sliced: true, children);
@@ -83,7 +95,7 @@ public readonly struct UiScope
         return button;
     }
 
-    private Image Element(string name, Engine.Assets.Sprite sprite, Size size, At at, bool sliced, Action<UiScope>? children)
+    private Image Element(string name, Engine.Assets.Sprite? sprite, Size size, At at, bool sliced, Action<UiScope>? children)
     {
         var image = UiBuilder.Image(Parent, name, sprite, size.ToVector(), at.Offset, at.Anchor, sliced);
         children?.Invoke(new UiScope(image.Transform));

@@ -26,7 +26,7 @@ namespace Pairwise.Game.Ui.Popups;
 public abstract class PopupView : Behaviour
 {
     /// <summary>How dark the backdrop behind a popup is.</summary>
-    public static readonly Color DimColor = new(0.09f, 0.04f, 0.16f, 0.72f);
+    public static readonly Color DimColor = new(0.09f, 0.04f, 0.16f, 0.8f);
 
     /// <summary>The input lock: a transparent full-screen layer above the popup's content.</summary>
     public GameObject? lockGroup;
@@ -81,7 +81,6 @@ public abstract class PopupView : Behaviour
     /// <summary>Opens the popup above every open one and starts its entry.</summary>
     protected void Open()
     {
-        _entry.Stop();
         Opening++;
         IsOpen = true;
         GameObject.SetActive(true);
@@ -90,7 +89,14 @@ public abstract class PopupView : Behaviour
         InitViews();
         var entry = new PopupTimeline();
         Entry(entry);
-        _entry = StartCoroutine(entry.Run());
+        Play(entry);
+    }
+
+    /// <summary>Runs a further timeline of the popup (a second panel), in place of what is left of the current one.</summary>
+    protected void Play(PopupTimeline timeline)
+    {
+        _entry.Stop();
+        _entry = StartCoroutine(timeline.Run());
     }
 
     /// <summary>Puts every element in its state before the entry: panel and buttons hidden, the lock as the popup needs.</summary>

@@ -6,13 +6,12 @@ using Pairwise.Game.Meta;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;
 using Pairwise.Game.Ui.Popups;
-using Pairwise.Tests.Play;
-using Pairwise.Tests.Support;
+using Pairwise.Tests.Play.Popups;
 
 namespace Pairwise.Tests.Ui.Popups;
 
 [Collection("GameState")]
-public sealed class PopupPatternTests : GameStateTest
+public sealed class PopupPatternTests : LevelPopupTest
 {
     /// <summary>A popup as small as the pattern allows: a panel, a close button and a video button.</summary>
     private sealed class SamplePopup : PopupView
@@ -61,13 +60,11 @@ public sealed class PopupPatternTests : GameStateTest
         protected override void OnClosed() => Heard.Add("closed");
     }
 
-    private PopupScene _scene = null!;
-
     private (SamplePopup A, SamplePopup B) Boot(RewardedVideoMode ads = RewardedVideoMode.Fill)
     {
-        _scene = new PopupScene(Engine, ads);
-        var popups = (SamplePopup.Build(_scene.Layer, "A"), SamplePopup.Build(_scene.Layer, "B"));
-        _scene.Host.StepFrames(1);
+        Ads = ads;
+        var popups = (SamplePopup.Build(Layer, "A"), SamplePopup.Build(Layer, "B"));
+        Scene.Host.StepFrames(1);
         return popups;
     }
 
@@ -79,15 +76,15 @@ public sealed class PopupPatternTests : GameStateTest
         Assert.True(a.IsLocked);
         Assert.False(a.panel!.GameObject.ActiveSelf);
 
-        _scene.Host.StepSeconds(0.12);
+        Scene.Host.StepSeconds(0.12);
         Assert.True(a.panel.GameObject.ActiveSelf);
         Assert.False(a.btnVideo!.GameObject.ActiveSelf);
-        _scene.Host.StepSeconds(0.3);
+        Scene.Host.StepSeconds(0.3);
         Assert.True(a.btnVideo.GameObject.ActiveSelf);
-        Assert.False(_scene.CanPress("btnVideoA"));
-        _scene.Host.StepSeconds(0.1);
+        Assert.False(CanPress(a, "btnVideoA"));
+        Scene.Host.StepSeconds(0.1);
         Assert.False(a.IsLocked);
-        Assert.True(_scene.CanPress("btnCloseA"));
+        Assert.True(CanPress(a, "btnCloseA"));
     }
 
     [Fact]
@@ -95,29 +92,29 @@ public sealed class PopupPatternTests : GameStateTest
     {
         var (a, b) = Boot();
         a.OpenSample();
-        _scene.Host.StepSeconds(1);
+        Scene.Host.StepSeconds(1);
         b.OpenSample();
-        _scene.Host.StepSeconds(1);
-        Assert.Equal(new PopupView[] { a, b }, _scene.Stack.Open);
-        Assert.False(_scene.CanPress("btnCloseA"));
+        Scene.Host.StepSeconds(1);
+        Assert.Equal(new PopupView[] { a, b }, Scene.Stack.Open);
+        Assert.False(CanPress(a, "btnCloseA"));
 
-        _scene.Host.PressKey(Key.Escape);
-        _scene.Host.StepSeconds(1);
+        Scene.Host.PressKey(Key.Escape);
+        Scene.Host.StepSeconds(1);
         Assert.Equal(new[] { "closed" }, b.Heard);
         Assert.False(b.GameObject.ActiveSelf);
         Assert.Empty(a.Heard);
-        Assert.True(_scene.CanPress("btnCloseA"));
+        Assert.True(CanPress(a, "btnCloseA"));
 
-        _scene.Host.PressKey(Key.Escape);
-        _scene.Host.StepSeconds(1);
+        Scene.Host.PressKey(Key.Escape);
+        Scene.Host.StepSeconds(1);
         Assert.Equal(new[] { "closed" }, a.Heard);
-        Assert.Empty(_scene.Stack.Open);
+        Assert.Empty(Scene.Stack.Open);
 
         // Reopened, the popup runs its whole entry and closes again: nothing of the last opening is stuck.
         a.OpenSample();
-        _scene.Host.StepSeconds(1);
-        _scene.Tap("btnCloseA");
-        _scene.Host.StepSeconds(1);
+        Scene.Host.StepSeconds(1);
+        Tap(a, "btnCloseA");
+        Scene.Host.StepSeconds(1);
         Assert.Equal(new[] { "closed", "closed" }, a.Heard);
     }
 
@@ -126,13 +123,13 @@ public sealed class PopupPatternTests : GameStateTest
     {
         var (a, _) = Boot();
         var paused = 0;
-        _scene.Stack.pauseGame = () => paused++;
+        Scene.Stack.pauseGame = () => paused++;
         Config.gameState = Config.GAME_STATE.PLAYING;
         a.OpenSample();
-        _scene.Host.StepSeconds(0.2);
+        Scene.Host.StepSeconds(0.2);
 
-        _scene.Host.PressKey(Key.Escape);
-        _scene.Host.StepSeconds(1);
+        Scene.Host.PressKey(Key.Escape);
+        Scene.Host.StepSeconds(1);
         Assert.True(a.IsOpen);
         Assert.Empty(a.Heard);
         Assert.Equal(0, paused);
@@ -148,13 +145,13 @@ public sealed class PopupPatternTests : GameStateTest
     {
         var (a, _) = Boot();
         var paused = 0;
-        _scene.Stack.pauseGame = () => paused++;
+        Scene.Stack.pauseGame = () => paused++;
         if (popupOpen) a.OpenSample();
-        _scene.Host.StepSeconds(1);
+        Scene.Host.StepSeconds(1);
         Config.gameState = state;
 
-        _scene.Host.PressKey(Key.Escape);
-        _scene.Host.LoseFocus();
+        Scene.Host.PressKey(Key.Escape);
+        Scene.Host.LoseFocus();
         Assert.Equal(pauses, paused);
     }
 
@@ -167,19 +164,19 @@ public sealed class PopupPatternTests : GameStateTest
     {
         var (a, _) = Boot(ads);
         a.OpenSample();
-        _scene.Host.StepSeconds(1);
+        Scene.Host.StepSeconds(1);
 
-        _scene.Tap("btnVideoA");
-        _scene.Host.StepSeconds(0.5);
-        _scene.WaitForVideoToEnd();
-        _scene.Host.StepSeconds(1);
+        Tap(a, "btnVideoA");
+        Scene.Host.StepSeconds(0.5);
+        Scene.WaitForVideoToEnd();
+        Scene.Host.StepSeconds(1);
 
         Assert.Equal(heard, string.Join(",", a.Heard));
-        Assert.Equal(toast, string.Join(",", _scene.ToastsSeen));
+        Assert.Equal(toast, string.Join(",", Scene.ToastsSeen));
         if (heard.Length > 0) return;
         Assert.True(a.IsOpen);
         Assert.False(a.IsLocked);
-        Assert.True(_scene.CanPress("btnVideoA"));
+        Assert.True(CanPress(a, "btnVideoA"));
     }
 
     [Fact]
@@ -187,15 +184,15 @@ public sealed class PopupPatternTests : GameStateTest
     {
         var (a, _) = Boot();
         a.OpenSample();
-        _scene.Host.StepSeconds(1);
-        _scene.Tap("btnVideoA");
-        _scene.Host.StepSeconds(0.5);
+        Scene.Host.StepSeconds(1);
+        Tap(a, "btnVideoA");
+        Scene.Host.StepSeconds(0.5);
         // The popup goes (its scene closes it) while the video still plays.
         a.GameObject.SetActive(false);
-        _scene.WaitForVideoToEnd();
-        _scene.Host.StepSeconds(1);
+        Scene.WaitForVideoToEnd();
+        Scene.Host.StepSeconds(1);
 
         Assert.Empty(a.Heard);
-        Assert.Empty(_scene.Stack.Open);
+        Assert.Empty(Scene.Stack.Open);
     }
 }
