@@ -147,9 +147,9 @@ public abstract class PopupView : Behaviour
 
     /// <summary>
     /// Offers a rewarded video for <paramref name="placement"/>: locks the popup and the button, then either
-    /// <paramref name="onReward"/> runs (only while this opening of the popup lasts; it releases the lock itself,
-    /// usually by closing), or the lock and the button are given back and, when no video could be shown, the
-    /// toast "No Video Available!" appears.
+    /// <paramref name="onReward"/> runs (only while this opening of the popup lasts; the button is enabled again
+    /// first, and the reward releases the lock itself, usually by closing), or the lock and the button are given
+    /// back and, when no video could be shown, the toast "No Video Available!" appears.
     /// </summary>
     protected void ShowRewardedVideo(string placement, PKUIButton? button, Action onReward)
     {
@@ -164,7 +164,10 @@ public abstract class PopupView : Behaviour
         var opening = Opening;
         ads.OnShowReward(() =>
         {
-            if (IsAlive && IsOpen && Opening == opening) onReward();
+            if (!IsAlive || !IsOpen || Opening != opening) return;
+            // The button is the popup's again; the reward may hide it, and the lock keeps it from a second tap.
+            button?.EnableButton();
+            onReward();
         }, placement, reason =>
         {
             if (IsAlive && IsOpen && Opening == opening) GiveBack(button, reason);
