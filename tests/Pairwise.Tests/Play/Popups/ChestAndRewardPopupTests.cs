@@ -95,6 +95,7 @@ public sealed class ChestAndRewardPopupTests : LevelPopupTest
         Scene.WaitForVideoToEnd();
         Step(1);
 
+        Assert.Contains(Scene.Analytics(), l => l.Contains("\"ads_reward_show\"") && l.Contains("\"type_ads\":\"chest\""));
         Assert.Equal(2 * coins, Config.currCoin);
         Assert.Equal(suggestBefore + 2 * suggest, Config.GetCount_ItemHelp(Config.ITEMHELP_TYPE.SUGGEST));
         Assert.Equal(0, Config.GetChestCountStar());

@@ -100,6 +100,7 @@ public sealed class LosePopupTests : LevelPopupTest
         Assert.Equal(new[] { "SetRevive_Success" }, Scene.Reports.Calls);
         Assert.Equal(Config.GetCurrDayTime(), Config.GetDaily_FreeRevive());
         Assert.False(lose.IsOpen);
+        Assert.Contains(Scene.Analytics(), l => l.Contains("\"ads_reward_show\"") && l.Contains("\"type_ads\":\"lose popup\""));
 
         lose.ShowLosePopup(6, false);
         Step(0.5);
