@@ -44,6 +44,9 @@ public sealed class InputRouter
 
     public bool IsPointerDown => _down;
 
+    /// <summary>Presses delivered so far; a watcher that compares it between frames sees a press shorter than a frame.</summary>
+    public int PressCount { get; private set; }
+
     /// <summary>Pixels the pointer may travel during a press before it counts as a drag (and is no longer a click).</summary>
     public float DragThreshold { get; set; } = DefaultDragThreshold;
 
@@ -164,6 +167,7 @@ public sealed class InputRouter
 
     private void Press(Vector2 position)
     {
+        PressCount++;
         _down = true;
         _dragging = false;
         PointerPosition = position;

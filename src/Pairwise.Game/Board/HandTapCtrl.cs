@@ -1,10 +1,63 @@
+using System.Numerics;
 using Pairwise.Engine.Core;
+using Pairwise.Engine.Rendering;
+using Pairwise.Engine.Tweening;
+using Pairwise.Game.Content;
 
 namespace Pairwise.Game.Board;
 
-// CONTRACT SKELETON (owned by the board engineer; replace every body).
+/// <summary>A hand that follows the pointer over the world and squeezes on every press; one for the whole run.</summary>
 public sealed class HandTapCtrl : Behaviour
 {
+    private static readonly SceneSingleton<HandTapCtrl> Singleton = new();
+
+    public Transform? _hand;
+    private int _pressesSeen;
+
+    protected override void Awake()
+    {
+        // A copy in a later scene finds the one that survived and leaves.
+        if (Singleton.Current is { } other && other != this)
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+        Singleton.Publish(this);
+    }
+
+    protected override void OnDestroy() => Singleton.Withdraw(this);
+
     /// <summary>Creates the pointer-following hand unless one already survives from an earlier scene.</summary>
-    public static void EnsureCreated() => throw new NotImplementedException();
+    public static void EnsureCreated()
+    {
+        if (Singleton.Current is not null) return;
+        var go = new GameObject(nameof(HandTapCtrl));
+        var hand = new GameObject("Hand", go.Transform);
+        var renderer = hand.AddComponent<SpriteRenderer>();
+        renderer.Sprite = GameContent.Require().Art.Get(ArtPaths.HandGuide, ArtPaths.TilePixelsPerUnit);
+        renderer.SortingLayerId = SortingLayers.TutHand;
+        renderer.SortingOrder = short.MaxValue;
+        go.AddComponent<HandTapCtrl>();
+    }
+
+    protected override void Start()
+    {
+        if (Transform.ChildCount > 0) _hand = Transform.GetChild(0);
+        _pressesSeen = GameEngine.Require().Input.PressCount;
+        GameObject.DontDestroyOnLoad(GameObject);
+    }
+
+    protected override void Update()
+    {
+        var input = GameEngine.Require().Input;
+        if (Camera.Main is { } camera) Transform.Position = new Vector3(camera.ScreenToWorld(input.PointerPosition), 0f);
+        if (input.PressCount == _pressesSeen) return;
+        _pressesSeen = input.PressCount;
+        if (_hand is null) return;
+        _hand.KillTweens();
+        GameEngine.Require().Tweens.Sequence()
+            .Append(_hand.ScaleTo(0.8f, 0.3f))
+            .Append(_hand.ScaleTo(1f, 0.3f))
+            .SetTarget(_hand);
+    }
 }

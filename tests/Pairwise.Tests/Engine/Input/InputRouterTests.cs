@@ -262,6 +262,17 @@ public sealed class InputRouterTests : IDisposable
     }
 
     [Fact]
+    public void Every_press_is_counted_also_two_taps_within_one_frame_and_presses_on_nothing()
+    {
+        var before = Input.PressCount;
+        Input.QueueTap(Centre);
+        Input.QueueTap(new Vector2(5f, 5f));
+        _scene.Step();
+        Assert.Equal(before + 2, Input.PressCount);
+        Assert.False(Input.IsPointerDown);
+    }
+
+    [Fact]
     public void An_up_handler_that_opens_a_layer_over_the_button_keeps_the_click()
     {
         var button = UiScene.AddImage(_canvas, "button", Vector2.Zero, new Vector2(200f, 200f));

@@ -1,0 +1,267 @@
+using System.Numerics;
+using Pairwise.Engine.Core;
+using Pairwise.Engine.Rendering;
+using Pairwise.Engine.Ui;
+using Pairwise.Game.Board;
+using Pairwise.Game.State;
+using static Pairwise.Game.State.Config.ITEM_TYPE;
+
+namespace Pairwise.Tests.Board;
+
+[Collection("GameState")]
+public sealed class MissionBarTests : BoardTest
+{
+    /// <summary>
+    /// Cats and dogs joinable twice over on top; a frog, a bear and a panda with one half free and the other
+    /// under a floor-1 tile, so only CAT and DOG can be joined at the start.
+    /// </summary>
+    private GameLevelManager PrepareTwoJoinable() => Prepare(
+        Levels.Write(3, new[] { "CAT", "DOG", "FROG", "BEAR", "PANDA" },
+            new FloorSketch(new Vector2Int(-3, 0), 0f, 0f, "#######", ".......", "#.#.#.."),
+            new FloorSketch(new Vector2Int(-3, -2), 0f, 0f, "#.#.#.#")),
+        Two(FROG), Two(BEAR), Two(PANDA),
+        One(CAT), Two(CAT), One(DOG), Two(DOG), One(FROG), One(BEAR), One(PANDA),
+        One(CAT), Two(CAT), One(DOG), Two(DOG));
+
+    private static float FrameScale(Mission m) => m.Frame.LocalScale.X;
+
+    private static Vector2 WorldPointOf(Image image)
+    {
+        var rect = image.GetComponent<RectTransform>()!;
+        return Camera.Main!.ScreenToWorld(Vector2.Transform(rect.Rect.Center, rect.LocalToScreenMatrix));
+    }
+
+    [Fact]
+    public void The_first_missions_are_the_joinable_kinds_then_others_and_come_in_a_fifth_of_a_second_apart_before_the_queue_row()
+    {
+        PrepareTwoJoinable();
+        Assert.True(Host.StepUntil(() => Config.gameState == Config.GAME_STATE.PLAYING));
+        var start = Engine.Time.TimeAsDouble;
+        Assert.Equal(new[] { CAT, DOG, FROG, BEAR }, MissionTypes(Bar));
+
+        var appeared = new double[8];
+        Assert.True(Host.StepUntil(() =>
+        {
+            for (var i = 0; i < 4; i++)
+            {
+                if (appeared[i] == 0 && FrameScale(Bar._currentMisson[i]) > 0f) appeared[i] = Engine.Time.TimeAsDouble - start;
+                if (appeared[4 + i] == 0 && FrameScale(Bar._queueMission[i]) > 0f) appeared[4 + i] = Engine.Time.TimeAsDouble - start;
+            }
+            return Array.TrueForAll(appeared, t => t > 0);
+        }));
+        for (var i = 0; i < 8; i++) Assert.Equal(i * 0.2 + 1 / 60.0, appeared[i], 1);
+        Host.StepSeconds(0.5);
+        Assert.All(Bar._queueMission, q => Assert.Equal(1f, FrameScale(q)));
+        Assert.All(Bar._queueMission, q => Assert.Equal(0f, q.Avatar.Transform.LocalScale.X));
+    }
+
+    [Fact]
+    public void A_pair_flies_along_a_curve_into_its_mission_which_pops_collapses_and_a_new_mission_grows_at_the_end_of_the_row()
+    {
+        StartFlat(CAT, DOG, FROG, BEAR, PANDA);
+        Assert.Equal(new[] { CAT, DOG, FROG, BEAR }, MissionTypes(Bar));
+        var slot = Bar._currentMisson[0];
+        var icon = Tiles[0].icon!.Transform;
+        var from = new Vector2(icon.Position.X, icon.Position.Y);
+
+        Press(Tiles[0]);
+        Press(Tiles[1]);
+        var joined = Engine.Time.TimeAsDouble;
+        Assert.Equal(QUEUE, slot.Type);
+        var path = new List<Vector2>();
+        Assert.True(Host.StepUntil(() =>
+        {
+            path.Add(new Vector2(icon.Position.X, icon.Position.Y));
+            return icon.LocalScale.X == 0f;
+        }));
+        Assert.Equal(MissionFlight.Seconds + 1 / 60.0, Engine.Time.TimeAsDouble - joined, 1);
+        var to = WorldPointOf(slot.Avatar);
+        Assert.True(Vector2.Distance(to, path[^1]) < 0.05f, $"the half ended at {path[^1]}, the slot is at {to}");
+        var farthest = path.Max(p => DistanceToLine(p, from, to));
+        Assert.True(farthest > 1f, $"the flight kept within {farthest} of the straight line");
+        Assert.Equal(1, Sounds.Count("Collect"));
+
+        Host.StepSeconds(0.2);
+        Assert.True(FrameScale(slot) > 1.1f);
+        Host.StepSeconds(0.31);
+        Assert.Equal(PANDA, slot.Type);
+        Assert.Equal(Bar._currentMisson.Count - 1, slot.Root.GetSiblingIndex());
+        Assert.True(slot.Root.LocalScale.X < 0.5f);
+        SettleBar();
+        Assert.Equal(1f, slot.Root.LocalScale.X);
+        Assert.Equal(new[] { PANDA, DOG, FROG, BEAR }, MissionTypes(Bar));
+        Assert.Equal(0, Bar._dicRot[PANDA]);
+    }
+
+    private static float DistanceToLine(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var d = Vector2.Normalize(b - a);
+        var n = new Vector2(-d.Y, d.X);
+        return MathF.Abs(Vector2.Dot(p - a, n));
+    }
+
+    [Fact]
+    public void The_flight_follows_its_slot_when_the_slot_moves()
+    {
+        StartFlat(CAT, DOG, FROG, BEAR, PANDA);
+        var slot = Bar._currentMisson[1];
+        var icon = Tiles[2].icon!.Transform;
+        Press(Tiles[2]);
+        Press(Tiles[3]);
+        Host.StepSeconds(0.2);
+        var bar = Bar.GetComponent<RectTransform>()!;
+        bar.AnchoredPosition += new Vector2(0f, -300f);
+
+        Assert.True(Host.StepUntil(() => icon.LocalScale.X == 0f));
+        Assert.True(Vector2.Distance(WorldPointOf(slot.Avatar), new Vector2(icon.Position.X, icon.Position.Y)) < 0.05f);
+    }
+
+    [Fact]
+    public void A_pair_no_mission_asks_for_lands_in_the_first_empty_queue_place_with_the_queue_sound()
+    {
+        StartFlat(CAT, DOG, FROG, BEAR, PANDA, FOX);
+        Press(Tiles[8]);
+        Press(Tiles[9]);
+        Assert.False(Bar.CanClick);
+        Assert.True(Host.StepUntil(() => Bar.CanClick));
+
+        Assert.Equal(new[] { PANDA, NONE, NONE, NONE }, QueueTypes(Bar));
+        Assert.Equal(1, Sounds.Count("Queue"));
+        Assert.Equal(new[] { CAT, DOG, FROG, BEAR }, MissionTypes(Bar));
+        SettleBar();
+        Assert.Equal(1f, Bar._queueMission[0].Avatar.Transform.LocalScale.X);
+
+        Join(Tiles[10], Tiles[11]);
+        Assert.Equal(new[] { PANDA, FOX, NONE, NONE }, QueueTypes(Bar));
+    }
+
+    [Fact]
+    public void A_queued_character_chosen_as_a_new_mission_grows_as_it_flies_into_it_and_completes_it()
+    {
+        StartFlat(CAT, DOG, FROG, BEAR, PANDA);
+        Join(Tiles[8], Tiles[9]);
+        var queued = Bar._queueMission[0].Avatar;
+        Sounds.Clear();
+
+        Press(Tiles[0]);
+        Press(Tiles[1]);
+        var slot = Bar._currentMisson[0];
+        Assert.True(Host.StepUntil(() => slot.Type == PANDA));
+        var grown = 0f;
+        var everClickable = false;
+        Assert.True(Host.StepUntil(() =>
+        {
+            grown = MathF.Max(grown, queued.Transform.LocalScale.X);
+            everClickable |= Bar.CanClick;
+            return Sounds.Count("Collect") == 2;
+        }));
+        Assert.True(grown > 1.5f, $"the queued picture only grew to {grown}");
+        Assert.False(everClickable, "presses were taken while the queue moved");
+        Assert.Equal(new[] { NONE, NONE, NONE, NONE }, QueueTypes(Bar));
+        Assert.Equal(1, Sounds.Count("Queue"));
+
+        SettleBar();
+        Assert.Equal(Vector3.Zero, queued.Transform.LocalScale);
+        Assert.Equal(Vector3.Zero, queued.Transform.LocalPosition);
+        Assert.Equal(new[] { NONE, DOG, FROG, BEAR }, MissionTypes(Bar));
+    }
+
+    [Fact]
+    public void Undo_of_a_queued_pair_empties_its_place_and_brings_both_tiles_back()
+    {
+        StartFlat(CAT, DOG, FROG, BEAR, PANDA, FOX);
+        Join(Tiles[8], Tiles[9]);
+        Join(Tiles[10], Tiles[11]);
+        Assert.Equal(2, Bar._stackStep.Count);
+        Assert.Equal(QueueTypes(Bar).Length, Bar._stackStep.Peek().QueType.Count);
+
+        Assert.True(Board.SetUndo());
+        Assert.False(Bar.CanClick);
+        SettleBar();
+        Host.StepSeconds(0.35);
+
+        Assert.Equal(new[] { PANDA, NONE, NONE, NONE }, QueueTypes(Bar));
+        Assert.Equal(0f, Bar._queueMission[1].Avatar.Transform.LocalScale.X);
+        Assert.Equal(new[] { CAT, DOG, FROG, BEAR }, MissionTypes(Bar));
+        Assert.True(Tiles[10].IsOpen && Tiles[11].IsOpen);
+        Assert.Equal(Vector3.One, Tiles[10].Transform.LocalScale);
+        Assert.Equal(Vector3.One, Tiles[10].icon!.Transform.LocalScale);
+        Assert.Equal(Vector3.Zero, Tiles[10].icon!.Transform.LocalPosition);
+        Assert.True(Tiles[10].GetTouch_Avaiable());
+        // The panda waiting in the queue still counts: no mission has been promised its pair.
+        Assert.Equal(2, Bar._dicRot[PANDA]);
+        Assert.Equal(2, Bar._dicRot[FOX]);
+        Assert.Equal(0, Bar._dicRot[CAT]);
+    }
+
+    [Fact]
+    public void Undo_of_a_completed_mission_shows_that_mission_again_in_place_of_the_one_that_followed()
+    {
+        StartFlat(CAT, DOG, FROG, BEAR, PANDA);
+        Join(Tiles[0], Tiles[1]);
+        Assert.Equal(new[] { PANDA, DOG, FROG, BEAR }, MissionTypes(Bar));
+
+        Assert.True(Board.SetUndo());
+        SettleBar();
+
+        Assert.Equal(new[] { CAT, DOG, FROG, BEAR }, MissionTypes(Bar));
+        var slot = Bar._currentMisson[0];
+        Assert.Equal(1f, slot.Root.LocalScale.X);
+        Assert.Equal(1f, slot.Frame.LocalScale.X);
+        Assert.Equal(1f, slot.Avatar.Transform.LocalScale.X);
+        Assert.Same(Bar.GetSkin(CAT).Avatar, slot.Avatar.Sprite);
+        Assert.Equal(2, Bar._dicRot[PANDA]);
+        Assert.Equal(0, Bar._dicRot[CAT]);
+
+        Join(Tiles[0], Tiles[1]);
+        Assert.Equal(new[] { PANDA, DOG, FROG, BEAR }, MissionTypes(Bar));
+    }
+
+    [Fact]
+    public void A_pair_with_neither_a_mission_nor_a_queue_place_is_not_joined_and_the_level_is_lost()
+    {
+        StartFlat(CAT, DOG, FROG, BEAR, PANDA, FOX, OWL, PIG, RABBIT);
+        for (var i = 8; i < 16; i += 2) Join(Tiles[i], Tiles[i + 1]);
+        Assert.Equal(new[] { PANDA, FOX, OWL, PIG }, QueueTypes(Bar));
+        Assert.False(Bar.CanReceive(RABBIT));
+
+        Press(Tiles[16]);
+        Press(Tiles[17]);
+
+        Assert.Equal(Config.GAME_STATE.LOSE, Config.gameState);
+        Assert.True(Tiles[16].IsOpen && Tiles[17].IsOpen);
+        Assert.Equal(8, Board._tileUsed.Count);
+        Assert.Equal(4, Bar._stackStep.Count);
+        Assert.Null(Tap._prevTile);
+        Assert.False(Tap._outline1!.ActiveSelf);
+        Assert.Equal("Floor1", Tiles[16].icon!.SortingLayerName);
+        Assert.Equal("Floor1", Tiles[17].icon!.SortingLayerName);
+    }
+
+    [Fact]
+    public void A_queued_character_becomes_at_most_one_new_mission_even_when_two_slots_are_empty()
+    {
+        var preferred = 0;
+        for (var seed = 1; seed <= 20; seed++)
+        {
+            Pairwise.Engine.Randomness.GameRandom.InitState(seed);
+            StartFlat(CAT, DOG, FROG, BEAR, PANDA, FOX, OWL);
+            Join(Tiles[8], Tiles[9]);
+            Assert.Equal(PANDA, Bar._queueMission[0].Type);
+            // Two missions done at once, as when a slot stayed empty and another completes.
+            Bar._currentMisson[0].Type = NONE;
+            Bar._currentMisson[1].Type = NONE;
+
+            Bar.OnNextMission(new List<Config.ITEM_TYPE> { FOX, OWL });
+
+            var pandas = MissionTypes(Bar).Count(m => m == PANDA);
+            Assert.True(pandas <= 1, $"seed {seed}: {pandas} panda missions for one queued panda");
+            preferred += pandas;
+            GameObject.Destroy(Board.GameObject);
+            GameObject.Destroy(Bar.GameObject);
+            Host.StepFrames(1);
+            RebuildBar();
+        }
+        Assert.True(preferred > 10, "the queued character was hardly ever preferred");
+    }
+}
