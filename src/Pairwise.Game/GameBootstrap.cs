@@ -28,8 +28,8 @@ public static class GameBootstrap
 
         engine.Scenes.Register(SceneNames.Startup, StartupScene.Build);
         engine.Scenes.Register(SceneNames.LoadScene, LoadScene.Build);
-        engine.Scenes.Register(SceneNames.ContentError, ContentErrorScene.Build);
         PlayScene.Register(engine, info.Level);
+        engine.Scenes.Register(SceneNames.ContentError, ContentErrorScene.Build);
 
         FPSDisplay.Create();
         // Without its content folder there is nothing to load: the error screen says so in the window.

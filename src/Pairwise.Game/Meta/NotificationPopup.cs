@@ -22,7 +22,11 @@ public sealed class NotificationPopup : Behaviour
 
     protected override void Awake() => Singleton.Publish(this);
 
-    protected override void OnDestroy() => Singleton.Withdraw(this);
+    protected override void OnDestroy()
+    {
+        Singleton.Withdraw(this);
+        PlayerNotices.ScreenGone();
+    }
 
     // What came up while no toast layer was alive is shown on this one.
     protected override void Start() => PlayerNotices.ShowPending(this);

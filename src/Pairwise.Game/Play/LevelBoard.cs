@@ -23,9 +23,9 @@ public sealed class LevelBoard : IPlayBoard
 
     public bool CanUndo => GameLevelManager.instance?.CheckUndoAvaiable() ?? false;
 
-    public bool Undo() => GameLevelManager.instance is { } board && Acted(board.SetUndo);
+    public bool Undo() => GameLevelManager.instance?.SetUndo() ?? false;
 
-    public bool Shuffle() => GameLevelManager.instance is { } board && Acted(board.SetShuffle);
+    public bool Shuffle() => GameLevelManager.instance?.SetShuffle() ?? false;
 
     public void Suggest() => GameLevelManager.instance?.SetSuggest();
 
@@ -35,13 +35,5 @@ public sealed class LevelBoard : IPlayBoard
         if (firstTime) board.ShowTut1_HandGuild_First();
         board.ShowTut1_HandGuild();
         TapModCtrl.Instance?.OnSetOutlineLayer();
-    }
-
-    // The board does not say yet whether a booster acted, so a call on a live board counts as done. Once its
-    // boosters answer with a bool, this becomes: private static bool Acted(Func<bool> booster) => booster();
-    private static bool Acted(Action booster)
-    {
-        booster();
-        return true;
     }
 }

@@ -60,7 +60,7 @@ public sealed class BoardOperationTests : BoardTest
         Assert.Equal(Config.GAME_STATE.LOSE, Config.gameState);
         Assert.Single(FreeTiles());
 
-        Config.gameState = Config.GAME_STATE.PLAYING;
+        Controller.SetRevive_Success();
         Board.StartCoroutine(Board.Revive_IEnumerator());
         Host.StepSeconds(0.5);
         // A lone free tile never pairs whatever the deal, so the revive's search does not lose again.

@@ -60,15 +60,34 @@ public abstract class BoardTest : GameStateTest
 
     private GameLevelManager Load(int level, Func<GameObject> create)
     {
+        var root = create();
+        root.Transform.Position = new Vector3(BoardLayout.LevelRootPosition, 0f);
         var controller = new GameObject(nameof(GamePlayManager)).AddComponent<GamePlayManager>();
         controller.isTest = true;
         controller.level = level;
+        controller.board = new CreatedLevel(root);
         Controller = controller;
         Config.CurrentPlayLevel = () => controller.level;
-        var root = create();
-        root.Transform.Position = new Vector3(BoardLayout.LevelRootPosition, 0f);
         Board = root.GetComponent<GameLevelManager>()!;
         return Board;
+    }
+
+    /// <summary>
+    /// The real board, except that the play controller gets the level object this fixture created (from a file of
+    /// the test's own) instead of loading one, so the level under test is the only board in the scene.
+    /// </summary>
+    private sealed class CreatedLevel(GameObject root) : IPlayBoard
+    {
+        private readonly LevelBoard _board = new();
+
+        public void BuildScene(Transform safeArea) => _board.BuildScene(safeArea);
+        public GameObject CreateLevel(int level) => root;
+        public ConfigLevelGame? Tuning => _board.Tuning;
+        public bool CanUndo => _board.CanUndo;
+        public bool Undo() => _board.Undo();
+        public bool Shuffle() => _board.Shuffle();
+        public void Suggest() => _board.Suggest();
+        public void ShowTutorial1Hand(bool firstTime) => _board.ShowTutorial1Hand(firstTime);
     }
 
     /// <summary>

@@ -10,8 +10,6 @@ namespace Pairwise.Tests.Play;
 [Collection("GameState")]
 public sealed class RealBoardTests : PlaySession
 {
-    private const string NeedsTheBoard = "needs the board";
-
     /// <summary>Loading, the wind transition and the board's entry together stay well within this.</summary>
     private const int FramesToPlay = 8 * 60;
 
@@ -20,7 +18,7 @@ public sealed class RealBoardTests : PlaySession
                                          && Config.gameState == Config.GAME_STATE.PLAYING, FramesToPlay),
             "the board never reported that it had landed");
 
-    [Fact(Skip = NeedsTheBoard)]
+    [Fact]
     public void A_fresh_install_plays_level_1_with_its_tutorial_once_the_board_has_landed()
     {
         Boot();
@@ -38,7 +36,7 @@ public sealed class RealBoardTests : PlaySession
         Assert.Contains("game_show_tutorial level=1", Events());
     }
 
-    [Fact(Skip = NeedsTheBoard)]
+    [Fact]
     public void The_level_option_plays_that_level_and_its_shuffle_tutorial_shuffles_the_board()
     {
         Boot(level: 4);
@@ -54,7 +52,7 @@ public sealed class RealBoardTests : PlaySession
         Assert.Contains("game_shuffle level=4", Events());
     }
 
-    [Fact(Skip = NeedsTheBoard)]
+    [Fact]
     public void A_damaged_level_file_shows_what_went_wrong_and_level_1_plays_on()
     {
         var content = Directory.CreateTempSubdirectory("pairwise-broken-level-").FullName;

@@ -19,13 +19,14 @@ public abstract class GameSession : GameStateTest
     /// <summary>The analytics events the run logged, one JSON line each.</summary>
     protected MemoryAnalyticsSink AnalyticsLines { get; } = new();
 
-    protected void Boot(int seed = 1, string? contentDirectory = null, ISettingsStore? settings = null, int? level = null) => GameBootstrap.Start(Engine, new GameStartInfo
-    {
-        ContentDirectory = contentDirectory ?? ContentRoot.Require(),
-        DataDirectory = Path.GetTempPath(),
-        Settings = settings ?? Store,
-        Seed = seed,
-        AnalyticsSink = AnalyticsLines,
-        Level = level,
-    });
+    protected void Boot(int seed = 1, string? contentDirectory = null, int? level = null, ISettingsStore? settings = null) =>
+        GameBootstrap.Start(Engine, new GameStartInfo
+        {
+            ContentDirectory = contentDirectory ?? ContentRoot.Require(),
+            DataDirectory = Path.GetTempPath(),
+            Settings = settings ?? Store,
+            Seed = seed,
+            AnalyticsSink = AnalyticsLines,
+            Level = level,
+        });
 }
