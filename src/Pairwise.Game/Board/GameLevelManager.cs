@@ -330,15 +330,16 @@ public sealed class GameLevelManager : Behaviour
     {
         var kinds = new List<Config.ITEM_TYPE>();
         CollectFreeTiles(_freeTiles);
-        if (_freeTiles.Count == 0) return kinds;
         _pairs.AddJoinableKinds(_freeTiles, kinds);
         if (kinds.Count > 0 || CheckGameFinished()) return kinds;
         if (!TilesSettled())
         {
-            // Tiles still shrinking away or waiting to be freed may well open a pair: decide once they are done.
+            // Tiles still shrinking away or waiting to be freed may well open a pair (or be the only free ones):
+            // decide once they are done.
             DeferSearch(loseOnOneFreeTile);
             return kinds;
         }
+        if (_freeTiles.Count == 0) return kinds;
         // One free tile never makes a pair whatever the deal; the suggest booster can still join it with its partner.
         if (!loseOnOneFreeTile && _freeTiles.Count == 1) return kinds;
 

@@ -90,6 +90,22 @@ public sealed class BoardOperationTests : BoardTest
     }
 
     [Fact]
+    public void A_join_that_leaves_no_tile_free_for_a_moment_still_ends_in_the_search_that_loses_on_the_stacked_last_pair()
+    {
+        // A cat on a cat, and a dog pair on floor 2 over both: once the dogs are gone only the upper cat is free.
+        Start(
+            Levels.Write(3, new FloorSketch("#"), new FloorSketch("#"), new FloorSketch(new Vector2Int(0, 0), -0.6f, 0f, "##")),
+            One(CAT), Two(CAT), One(DOG), Two(DOG));
+        Assert.Equal(new[] { 2, 3 }, FreeTiles().ConvertAll(t => t.indexShowTile));
+
+        Press(Tiles[2]);
+        Press(Tiles[3]);
+        Assert.True(Host.StepUntil(() => Config.gameState != Config.GAME_STATE.PLAYING, 300));
+        Assert.Equal(Config.GAME_STATE.LOSE, Config.gameState);
+        Assert.Single(FreeTiles());
+    }
+
+    [Fact]
     public void A_shuffle_keeps_every_tile_in_place_keeps_the_halves_and_leaves_joined_tiles_alone()
     {
         StartFlat(CAT, DOG, FROG, BEAR, PANDA, FOX);
