@@ -60,9 +60,10 @@ public abstract class BoardTest : GameStateTest
 
     private GameLevelManager Load(int level, Func<GameObject> create)
     {
+        // The controller first, as in the play scene, so the board starts after the controller has placed it.
+        var controller = new GameObject(nameof(GamePlayManager)).AddComponent<GamePlayManager>();
         var root = create();
         root.Transform.Position = new Vector3(BoardLayout.LevelRootPosition, 0f);
-        var controller = new GameObject(nameof(GamePlayManager)).AddComponent<GamePlayManager>();
         controller.isTest = true;
         controller.level = level;
         controller.board = new CreatedLevel(root);
