@@ -26,6 +26,7 @@ public static class GameBootstrap
 
         engine.Scenes.Register(SceneNames.Startup, StartupScene.Build);
         engine.Scenes.Register(SceneNames.LoadScene, LoadScene.Build);
+        engine.Scenes.Register(SceneNames.Menu, MenuScene.Build);
 
         FPSDisplay.Create();
         engine.Scenes.LoadNow(SceneNames.Startup);
