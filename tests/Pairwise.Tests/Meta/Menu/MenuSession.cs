@@ -25,7 +25,7 @@ public abstract class MenuSession : GameSession
 
     protected MenuManager Menu => MenuManager.instance ?? throw new InvalidOperationException("No menu is live.");
 
-    protected LevelPopup Levels => LevelPopup.instance ?? throw new InvalidOperationException("No level select is live.");
+    protected LevelPopup Levels => Menu.levelPopup ?? throw new InvalidOperationException("The menu has no level select.");
 
     /// <summary>Boots with what is stored in <see cref="GameStateTest.Store"/> and enters the menu; its entry has not begun.</summary>
     protected void EnterMenu(bool withScreens = false)
@@ -67,9 +67,16 @@ public abstract class MenuSession : GameSession
     /// <summary>Opens the level select with its button and waits until the grid has its levels.</summary>
     protected void OpenLevelSelect()
     {
-        Host.Tap("btnLevel");
+        TapLevelButton();
         Assert.True(Host.StepUntil(() => Grid.DataCount > 0, 120), "the level select never filled its grid");
         Host.StepSeconds(0.5);
+    }
+
+    /// <summary>Taps the level button and steps until the level select begins to open (after the press animation).</summary>
+    protected void TapLevelButton()
+    {
+        Host.Tap("btnLevel");
+        Assert.True(Host.StepUntil(() => Levels.IsOpen, 60), "the level select did not open");
     }
 
     protected RecyclingGridScrollView Grid => Levels.grid!;
@@ -99,10 +106,10 @@ public abstract class MenuSession : GameSession
         return $"{cell.txtLevel!.Value} {stars}{look}{(cell.btnLevel!.Interactable ? " tap" : "")}";
     }
 
-    /// <summary>Steps until the wind has carried the player on and gone.</summary>
-    protected void WaitForTransition()
+    /// <summary>Steps until the play scene has loaded and the wind that carried the player there has gone.</summary>
+    protected void WaitForPlay()
     {
-        Host.StepUntil(() => ScreenTransition.Current is null, 240);
+        Assert.True(Host.StepUntil(() => PlayLoads > 0 && ScreenTransition.Current is null, 300), "play never came");
         Host.StepFrames(1);
     }
 }

@@ -92,7 +92,7 @@ public sealed class MenuTests : MenuSession
         Menu.TouchPlay();
         Menu.SelectLevel(9);
 
-        WaitForTransition();
+        WaitForPlay();
         Assert.Equal(1, PlayLoads);
         Assert.False(Config.isSelectLevel);
         Assert.Equal(SceneNames.Play, Engine.Scenes.ActiveScene.Name);
@@ -107,8 +107,7 @@ public sealed class MenuTests : MenuSession
         Assert.Equal(0, PlayLoads);
 
         Menu.HideView();
-        WaitForTransition();
-        WaitForTransition();
+        WaitForPlay();
 
         Assert.Equal(1, PlayLoads);
         Assert.Equal(SceneNames.Play, Engine.Scenes.ActiveScene.Name);
@@ -170,7 +169,7 @@ public sealed class MenuTests : MenuSession
         var label = Menu.coinGroup!.txtCoin!;
 
         Menu.HideView();
-        WaitForTransition();
+        WaitForPlay();
         Config.AddCoin(40);
 
         Assert.Equal("100", label.Value);
