@@ -4,14 +4,12 @@ using Pairwise.Engine.Core;
 using Pairwise.Engine.Platform;
 using Pairwise.Engine.Tweening;
 using Pairwise.Engine.Ui;
-using Pairwise.Game.Content;
 using Pairwise.Game.Meta.LevelSelect;
 using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Scenes;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;
-using Pairwise.Game.Ui.Effects;
 using Pairwise.Game.Ui.Popups;
 
 namespace Pairwise.Game.Meta.Menu;

@@ -1,4 +1,3 @@
-using Pairwise.Engine.Core;
 using Pairwise.Engine.Platform;
 using Pairwise.Engine.Scenes;
 using Pairwise.Engine.Ui;

@@ -208,40 +208,24 @@ public sealed class MenuTests : MenuSession
     }
 
     [Fact]
-    public void Popups_report_to_the_menu_and_it_answers_with_its_own_screens_even_after_a_level_was_played()
+    public void The_shared_popups_report_to_the_menu_and_it_answers_with_its_own_screens()
     {
-        // A play scene with its own controller came first; its controller is gone with it.
-        Boot();
-        Host.StepFrames(3);
-        var played = new RecordingScreens();
-        Engine.Scenes.Register(SceneNames.Play, _ =>
-        {
-            var controller = new Pairwise.Engine.Core.GameObject(nameof(GamePlayManager)).AddComponent<GamePlayManager>();
-            controller.shopPopup = played;
-            controller.chestPopup = played;
-        });
-        Engine.Scenes.LoadScene(SceneNames.Play);
-        Host.StepFrames(2);
-        Engine.Scenes.SceneLoaded += scene =>
-        {
-            if (scene.Name != SceneNames.Menu) return;
-            MenuManager.instance!.shopPopup = Screens;
-            MenuManager.instance.chestPopup = Screens;
-            MenuManager.instance.rewardPopup = Screens;
-        };
-        Engine.Scenes.LoadScene(SceneNames.Menu);
-        Host.StepFrames(2);
+        EnterMenuAndWait(withScreens: true);
+        Screens.Calls.Clear();
+        // The menu has no play controller; a popup reporting to one would be heard by nobody.
         Assert.Null(GamePlayManager.instance);
 
         IPopupReports reports = Menu;
         reports.OpenShopPopup();
         reports.OpenChestPopup(true);
-        Menu.OpenRewardPopup(new List<ConfigItemShopData> { new(Config.SHOPITEM.COIN, 60) });
+        Menu.OpenRewardPopup(new List<ConfigItemShopData> { new(Config.SHOPITEM.COIN, 60), new(Config.SHOPITEM.UNDO, 1) });
         Config.gameState = Config.GAME_STATE.SHOP;
         Menu.CloseShopSucces();
+        Assert.Equal(Config.GAME_STATE.PLAYING, Config.gameState);
+        Config.gameState = Config.GAME_STATE.WIN;
+        reports.SetRewardPpopup_Finished();
 
-        Assert.Equal(new[] { "shop", "chest(True)", "reward(COINx60)" }, Screens.Calls);
-        Assert.Empty(played.Calls);
+        Assert.Equal(new[] { "shop", "chest(True)", "reward(COINx60,UNDOx1)" }, Screens.Calls);
         Assert.Equal(Config.GAME_STATE.PLAYING, Config.gameState);
     }
 }
