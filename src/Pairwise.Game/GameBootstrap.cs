@@ -30,6 +30,7 @@ public static class GameBootstrap
         engine.Scenes.Register(SceneNames.LoadScene, LoadScene.Build);
         PlayScene.Register(engine, info.Level);
         engine.Scenes.Register(SceneNames.ContentError, ContentErrorScene.Build);
+        engine.Scenes.Register(SceneNames.Menu, MenuScene.Build);
 
         FPSDisplay.Create();
         // Without its content folder there is nothing to load: the error screen says so in the window.
