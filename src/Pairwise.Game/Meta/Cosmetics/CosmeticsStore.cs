@@ -62,20 +62,25 @@ public static class CosmeticsStore
 
     public static void SetBackgroundOwned(int backgroundId) => Write(OwnedKey(backgroundId), 1);
 
-    public static int BackgroundVideos(int backgroundId) => Config.Store.GetInt(VideosKey(backgroundId), 0);
+    public static int BackgroundVideos(int backgroundId) => Videos(VideosKey(backgroundId));
 
     /// <summary>Counts one more completed video for the background and returns the new count.</summary>
     public static int AddBackgroundVideo(int backgroundId) => Increment(VideosKey(backgroundId));
 
-    public static int SkinVideos(int unlockLevel) => Config.Store.GetInt(SkinVideosKey(unlockLevel), 0);
+    public static int SkinVideos(int unlockLevel) => Videos(SkinVideosKey(unlockLevel));
 
     /// <summary>Counts one more completed video for the skin entry of that unlock level and returns the new count.</summary>
     public static int AddSkinVideo(int unlockLevel) => Increment(SkinVideosKey(unlockLevel));
 
+    /// <summary>
+    /// A stored count read within what the game can leave behind for an entry still on offer: below zero counts
+    /// as none, and a count already enough (yet nothing granted) as one short, so the next video grants it.
+    /// </summary>
+    private static int Videos(string key) => Math.Clamp(Config.Store.GetInt(key, 0), 0, VideosNeeded - 1);
+
     private static int Increment(string key)
     {
-        // A count the game cannot have written (negative) starts again from nothing rather than needing extra videos.
-        var count = Math.Max(0, Config.Store.GetInt(key, 0)) + 1;
+        var count = Videos(key) + 1;
         Write(key, count);
         return count;
     }

@@ -110,7 +110,10 @@ public sealed class SettingPopup : PopupView, ISettingPopup
         Unlock();
         HideNow(panel);
         HideNow(btnClose);
-        foreach (var button in new[] { btnSound, btnMusic, btnRate }) button?.GameObject.SetActive(true);
+        btnSound?.GameObject.SetActive(true);
+        btnMusic?.GameObject.SetActive(true);
+        // A scene without a rate popup offers no way to one.
+        btnRate?.GameObject.SetActive(ratePopup is not null);
         btnContact?.GameObject.SetActive(CanOpen(contactAddress));
         btnFollow?.GameObject.SetActive(CanOpen(followAddress));
         ShowButtonSound();

@@ -131,6 +131,25 @@ public sealed class CosmeticsTests : GameStateTest
         Assert.True(_scene.Popups.CanPress("btnCloseCollection"));
     }
 
+    [Theory]
+    [InlineData("background", -7, "0/2", 1, false)]
+    [InlineData("background", 99, "1/2", 2, true)]
+    [InlineData("skin", -1, "0/2", 1, false)]
+    [InlineData("skin", 2, "1/2", 2, true)]
+    public void A_stored_video_count_the_game_cannot_have_left_reads_within_what_is_still_to_watch(string page, int stored,
+        string shown, int countAfter, bool ownedAfter)
+    {
+        var offer = OfferOn(page);
+        Config.Store.SetInt(offer.VideosKey, stored);
+        Boot();
+        OpenAt(offer);
+        Assert.Equal(shown, _scene.Label(offer.BuyAds));
+
+        WatchVideo(offer);
+        Assert.Equal(countAfter, Stored(offer.VideosKey));
+        Assert.Equal(ownedAfter ? 1 : 0, Stored(offer.OwnedKey));
+    }
+
     [Fact]
     public void A_video_completed_after_the_screen_went_away_still_counts()
     {
@@ -240,32 +259,33 @@ public sealed class CosmeticsTests : GameStateTest
     {
         using var folder = new TempFolder();
         var path = folder.PathOf("settings.json");
+        // Read back as the next start of the game would, with nothing else saving in between.
+        int OnDisk(string key) => new FileSettingsStore(path).GetInt(key, -1);
         Config.UseStore(new FileSettingsStore(path));
         Boot(coins: 1500);
+        var mint = new Offer("background", "btnBuyAdsBG1", "btnBuyCoinBG1", "txtUnlock1", "bg-1", "bg-ads-1");
         _scene.Open();
+
+        WatchVideo(mint);
+        Assert.Equal(1, OnDisk("bg-ads-1"));
+        WatchVideo(mint);
+        Assert.Equal(1, OnDisk("bg-1"));
+        _scene.Tap("btnSelectBG1");
+        Assert.Equal(1, OnDisk("bg-selected"));
         _scene.Tap(Hearts.BuyCoin);
-        _scene.Tap("btnSelectBG2");
-        WatchVideo(new Offer("background", "btnBuyAdsBG1", "", "", "bg-1", "bg-ads-1"));
+        Assert.Equal(1, OnDisk("bg-2"));
+        Assert.Equal(0, OnDisk("coin"));
         _scene.ShowSkins();
         WatchVideo(Fox);
-        WatchVideo(Fox);
-
-        // Read back as the next start of the game would, without anything saving first.
-        var reopened = new FileSettingsStore(path);
-        Assert.Equal(1, reopened.GetInt("bg-2"));
-        Assert.Equal(2, reopened.GetInt("bg-selected"));
-        Assert.Equal(1, reopened.GetInt("bg-ads-1"));
-        Assert.Equal(2, reopened.GetInt("bird-ads-20"));
-        Assert.Equal(1, reopened.GetInt("skin-FOX"));
-        Assert.Equal(0, reopened.GetInt("coin", -1));
+        Assert.Equal(1, OnDisk("bird-ads-20"));
 
         _scene.Close();
-        Config.UseStore(reopened);
+        Config.UseStore(new FileSettingsStore(path));
         _scene.Open();
-        Assert.Equal(ItemBG.SelectedText, _scene.Label("btnSelectBG2"));
-        Assert.Equal("1/2", _scene.Label("btnBuyAdsBG1"));
+        Assert.Equal(ItemBG.SelectedText, _scene.Label("btnSelectBG1"));
+        Assert.Equal(ItemBG.SelectText, _scene.Label("btnSelectBG2"));
         _scene.ShowSkins();
-        Assert.Equal(ItemBird.UnlockedText, _scene.Host.Require(Fox.Notice).GetComponent<Text>()!.Value);
+        Assert.Equal("1/2", _scene.Label(Fox.BuyAds));
     }
 
     [Fact]

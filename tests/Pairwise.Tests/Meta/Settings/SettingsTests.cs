@@ -125,6 +125,14 @@ public sealed class SettingsTests : GameStateTest
     }
 
     [Fact]
+    public void Without_a_rate_popup_in_the_scene_there_is_no_rate_button()
+    {
+        Boot(s => s.ratePopup = null);
+        Assert.False(_settings.btnRate!.GameObject.ActiveSelf);
+        Assert.True(_settings.btnSound!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_close_button_and_Esc_close_without_the_rate_popup()
     {
         Boot();
