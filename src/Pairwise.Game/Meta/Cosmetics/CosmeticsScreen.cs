@@ -30,10 +30,9 @@ public sealed class CosmeticsScreen : PopupView, ICosmeticsScreen
     public PKUIButton? btnSkins;
     public Text? txtCoin;
     public Image? imgBG;
-    public BackGroundMgr? backgrounds;
+    public BackGroundMgr? backGroundMgr;
     public ScrollRect? backgroundPage;
     public ScrollRect? skinPage;
-    public readonly List<ItemBird> skins = new();
 
     private Action<int>? _onChangeCoin;
 
@@ -59,7 +58,7 @@ public sealed class CosmeticsScreen : PopupView, ICosmeticsScreen
                 At.Top(225, -280), screen.TouchSkins, caption: SkinsTab, captionStyle: TextStyle.Caption.Sized(52f));
 
             var pageAt = At.Bottom(0, 40 + PageSize.Height / 2);
-            var manager = screen.backgrounds = panel.Parent.GameObject.AddComponent<BackGroundMgr>();
+            var manager = screen.backGroundMgr = panel.Parent.GameObject.AddComponent<BackGroundMgr>();
             manager._imgBG = screen.imgBG;
             for (var id = 0; id < ArtPaths.BackgroundCount; id++) manager._allBG.Add(SceneBackground.Picture(id));
             screen.backgroundPage = ScrollPage(panel, "pageBackgrounds", pageAt, BackgroundCell, 2,
@@ -70,7 +69,7 @@ public sealed class CosmeticsScreen : PopupView, ICosmeticsScreen
                 });
             screen.skinPage = ScrollPage(panel, "pageSkins", pageAt, SkinCell, 3, CosmeticsCatalog.Skins.Count, grid =>
             {
-                foreach (var offer in CosmeticsCatalog.Skins) screen.skins.Add(ItemBird.Build(grid, offer, screen));
+                foreach (var offer in CosmeticsCatalog.Skins) ItemBird.Build(grid, offer, screen);
             });
 
             screen.btnClose = panel.Button("btnCloseCollection", ArtPaths.ButtonClose, Size.Square(110), At.TopRight(-30, -30),

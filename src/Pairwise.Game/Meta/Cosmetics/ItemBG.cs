@@ -50,14 +50,12 @@ public sealed class ItemBG : Behaviour
     public bool hasOpen;
     public bool hasBuy;
 
-    public int Id => _myID;
-
     /// <summary>Builds the entry for <paramref name="offer"/> as a card under <paramref name="grid"/>.</summary>
     public static ItemBG Build(UiScope grid, BackgroundOffer offer, BackGroundMgr manager, PopupView screen)
     {
         ItemBG? entry = null;
         var id = offer.Id.ToString(CultureInfo.InvariantCulture);
-        var card = CosmeticCard.Card(grid, id, CosmeticsScreen.BackgroundCell, c =>
+        CosmeticCard.Card(grid, id, CosmeticsScreen.BackgroundCell, c =>
         {
             var item = entry = c.Parent.GameObject.AddComponent<ItemBG>();
             item.LevelUnlock = offer.LevelUnlock;
@@ -82,7 +80,6 @@ public sealed class ItemBG : Behaviour
                     item.txtSelect = b.Label("txtSelect", SelectText, TextStyle.Caption.Sized(50f), new Size(300, 104), At.Center(20));
                 });
         });
-        card.GameObject.Name = id;
         return entry!;
     }
 
