@@ -17,7 +17,7 @@ public static class MenuScene
     public static void Build(Scene scene)
     {
         var camera = SceneKit.MainCamera();
-        SceneKit.Background(camera, 0);
+        SceneKit.Background(camera);
 
         var canvas = UiBuilder.Canvas("Canvas");
         var safe = UiBuilder.Stretch(canvas.Transform, "SafeArea");

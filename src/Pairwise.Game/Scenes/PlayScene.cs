@@ -25,7 +25,7 @@ public static class PlayScene
     private static void Build(Scene scene, int? testLevel, IPlayBoard board)
     {
         var camera = SceneKit.MainCamera();
-        SceneKit.Background(camera, SceneKit.SelectedBackground());
+        SceneKit.Background(camera);
 
         var canvas = UiBuilder.Canvas("Canvas");
         var safe = UiBuilder.Stretch(canvas.Transform, "SafeArea");

@@ -64,6 +64,21 @@ public sealed class PopupScene
         return AnalyticsLines.Lines;
     }
 
+    public void Tap(string name) => Host.Tap(name);
+
+    /// <summary>Whether a press on the named element would reach it (nothing lies above it).</summary>
+    public bool CanPress(string name) => CanPress(Host.Require(name));
+
+    /// <summary>Whether a press on <paramref name="target"/> would reach it: active, on top, and not switched off.</summary>
+    public bool CanPress(GameObject target)
+    {
+        if (!target.ActiveInHierarchy) return false;
+        var hit = Host.Engine.Input.RaycastUI(HeadlessHost.ScreenPositionOf(target));
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+            if (t.GameObject == target) return target.GetComponent<PKUIButton>() is not { Interactable: false };
+        return false;
+    }
+
     /// <summary>Notes each toast once, as it appears.</summary>
     private sealed class ToastRecorder : Behaviour
     {

@@ -25,15 +25,7 @@ public abstract class LevelPopupTest : GameStateTest
     protected void Tap(PopupView popup, string name) => Scene.Host.Tap(Element(popup, name));
 
     /// <summary>Whether a player could press the popup's element of that name now.</summary>
-    protected bool CanPress(PopupView popup, string name)
-    {
-        var target = Element(popup, name);
-        if (!target.ActiveInHierarchy) return false;
-        var hit = Engine.Input.RaycastUI(Pairwise.Engine.Hosting.HeadlessHost.ScreenPositionOf(target));
-        for (var t = hit?.Transform; t is not null; t = t.Parent)
-            if (t.GameObject == target) return target.GetComponent<PKUIButton>() is not { Interactable: false };
-        return false;
-    }
+    protected bool CanPress(PopupView popup, string name) => Scene.CanPress(Element(popup, name));
 
     protected static bool Shown(PopupView popup, string name) => Element(popup, name).ActiveInHierarchy;
 
