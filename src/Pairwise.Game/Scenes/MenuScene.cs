@@ -1,7 +1,11 @@
+using Pairwise.Engine.Core;
 using Pairwise.Engine.Scenes;
 using Pairwise.Game.Meta;
+using Pairwise.Game.Meta.Cosmetics;
 using Pairwise.Game.Meta.LevelSelect;
 using Pairwise.Game.Meta.Menu;
+using Pairwise.Game.Meta.Settings;
+using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Ui;
 using Pairwise.Game.Ui.Fitting;
 using Pairwise.Game.Ui.Popups;
@@ -25,9 +29,32 @@ public static class MenuScene
 
         var menu = MenuScreen.Build(safe.Transform);
         var stack = PopupStack.Build(safe.Transform);
-        var levels = LevelPopup.Build(stack.Transform);
+        BuildPopups(stack.Transform, menu);
+        NotificationPopup.Build(safe.Transform);
+    }
+
+    private static void BuildPopups(Transform layer, MenuManager menu)
+    {
+        var levels = LevelPopup.Build(layer);
         levels.reports = menu;
         menu.levelPopup = levels;
-        NotificationPopup.Build(safe.Transform);
+
+        var chest = ChestPopup.Build(layer);
+        chest.reports = menu;
+        menu.chestPopup = chest;
+
+        var rewards = RewardPopup.Build(layer);
+        rewards.reports = menu;
+        menu.rewardPopup = rewards;
+
+        var rate = RatePopup.Build(layer);
+        menu.ratePopup = rate;
+
+        var settings = SettingPopup.Build(layer);
+        settings.ratePopup = rate;
+        menu.settingPopup = settings;
+
+        menu.cosmeticsScreen = CosmeticsScreen.Build(layer);
+        menu.consentPopup = GDPRPopup.Build(layer);
     }
 }

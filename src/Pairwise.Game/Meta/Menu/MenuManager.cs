@@ -31,8 +31,6 @@ public sealed class MenuManager : Behaviour, IPopupReports, ILevelChoice
     public const int HackTaps = 10;
 
     /// <summary>The wind that carries the player into play: as long and as wide as the one after loading.</summary>
-    public const float TransitionDuration = 1f;
-    public const float TransitionSize = 0.3f;
 
     /// <summary>How far the logo bobs down and back, in canvas units, once the entry is over.</summary>
     public const float LogoBob = -30f;
@@ -218,5 +216,5 @@ public sealed class MenuManager : Behaviour, IPopupReports, ILevelChoice
         else BlowToPlay();
     }
 
-    private static void BlowToPlay() => ScreenTransition.Start(SceneNames.Play, TransitionDuration, TransitionSize);
+    private static void BlowToPlay() => Wind.BlowTo(SceneNames.Play);
 }

@@ -1,6 +1,7 @@
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Rendering;
 using Pairwise.Game.Content;
+using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Ui;
 using Pairwise.Game.Ui.Effects;
 
@@ -51,8 +52,13 @@ public static class MenuScreen
 
         menu.btnShop = DockButton(ui, "btnShop", 0, "Shop", ArtPaths.Coin, menu.TouchShop);
         menu.btnSpin = DockButton(ui, "btnSpin", 1, "Spin", ArtPaths.Spin, menu.TouchSpin);
+        // The chest's own bar and count stand in for a caption.
         menu.btnChest = ui.Group("btnChest", RoundButton, DockAt(2), slot =>
-            Caption(slot, "Chest")).Animated(ViewAnimation.Pop);
+        {
+            var chest = StarChestButton.Build(slot, At.Center(0, -20));
+            chest.reports = menu;
+            menu.chestButton = chest;
+        }).Animated(ViewAnimation.Pop);
         menu.btnCosmetics = DockButton(ui, "btnCosmetics", 3, "Style", CosmeticsIcon(), menu.TouchCosmetics);
 
         menu.lockGroup = ui.Blocker("lockGroup", Color.Clear).GameObject;

@@ -28,6 +28,7 @@ public interface ILevelReports : IPopupReports
     void SetNextGame();
     void OnSkipGame();
     void SetReplayGame();
+    void SetHomeGame();
     void SetRevive_Success();
     void OpenRatePopup();
 }

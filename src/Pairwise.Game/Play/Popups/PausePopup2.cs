@@ -10,8 +10,8 @@ using Pairwise.Game.Ui.Popups;
 namespace Pairwise.Game.Play.Popups;
 
 /// <summary>
-/// The pause popup: continue (or close), restart the level, skip it by watching a video, switch sound and music,
-/// and rate the game. Play resumes only once the panel has hidden.
+/// The pause popup: continue (or close), go back to the menu, restart the level, skip it by watching a video,
+/// switch sound and music, and rate the game. Play resumes, or the menu opens, only once the panel has hidden.
 /// </summary>
 public sealed class PausePopup2 : PopupView, IPausePopup
 {
@@ -36,7 +36,9 @@ public sealed class PausePopup2 : PopupView, IPausePopup
     public Image? iconMusic;
     public Sprite? musicOn;
     public Sprite? musicOff;
+    /// <summary>Skips the level by a video (its name is the historical one; the way to the menu is <see cref="btnMenu"/>).</summary>
     public PKUIButton? btnHome;
+    public PKUIButton? btnMenu;
     public PKUIButton? btnRestart;
     public PKUIButton? btnContinue;
     public PKUIButton? btnClose;
@@ -48,6 +50,7 @@ public sealed class PausePopup2 : PopupView, IPausePopup
 
     private static readonly Size SwitchSize = Size.Square(150f);
     private static readonly Size WideButton = new(600f, 150f);
+    private static readonly Size HalfButton = new(290f, 150f);
 
     public static PausePopup2 Build(Transform parent) => Create<PausePopup2>(parent, nameof(PausePopup2), (pause, ui) =>
     {
@@ -72,7 +75,9 @@ public sealed class PausePopup2 : PopupView, IPausePopup
             });
             pause.btnContinue = PopupParts.IconButton(panel, nameof(btnContinue), ArtPaths.ButtonGreen, WideButton,
                 At.Center(0f, 40f), ArtPaths.Play, "Continue", pause.TouchContinue, out _);
-            pause.btnRestart = panel.Button(nameof(btnRestart), ArtPaths.ButtonBlue, WideButton, At.Center(0f, -140f),
+            pause.btnMenu = PopupParts.IconButton(panel, nameof(btnMenu), ArtPaths.ButtonBlue, HalfButton,
+                At.Center(-155f, -140f), ArtPaths.Home, "Menu", pause.TouchMenu, out _);
+            pause.btnRestart = panel.Button(nameof(btnRestart), ArtPaths.ButtonBlue, HalfButton, At.Center(155f, -140f),
                 pause.TouchRestart, caption: "Restart");
             pause.btnHome = PopupParts.VideoButton(panel, nameof(btnHome), WideButton, At.Center(0f, -320f), "Skip Level", pause.TouchHome);
             pause.btnClose = PopupParts.CloseButton(panel, pause.TouchClose);
@@ -115,6 +120,13 @@ public sealed class PausePopup2 : PopupView, IPausePopup
 
     public void TouchClose() => TouchContinue();
 
+    /// <summary>Back to the menu once the panel has hidden.</summary>
+    public void TouchMenu()
+    {
+        stateClosePopup = STATE_CLOSEPOPUP.HOME;
+        Close();
+    }
+
     /// <summary>Starts the level again at once, without the hide.</summary>
     public void TouchRestart()
     {
@@ -152,8 +164,18 @@ public sealed class PausePopup2 : PopupView, IPausePopup
     protected override void OnClosed()
     {
         NormalSpeed();
-        if (stateClosePopup == STATE_CLOSEPOPUP.CONTINNUE) reports.SetUnPause();
-        else reports.SetNextGame();
+        switch (stateClosePopup)
+        {
+            case STATE_CLOSEPOPUP.CONTINNUE:
+                reports.SetUnPause();
+                break;
+            case STATE_CLOSEPOPUP.HOME:
+                reports.SetHomeGame();
+                break;
+            default:
+                reports.SetNextGame();
+                break;
+        }
     }
 
     private void RefreshIcons()

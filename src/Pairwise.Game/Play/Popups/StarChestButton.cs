@@ -4,6 +4,7 @@ using Pairwise.Engine.Core;
 using Pairwise.Engine.Tweening;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
+using Pairwise.Game.Meta.Menu;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;
 
@@ -15,7 +16,7 @@ namespace Pairwise.Game.Play.Popups;
 /// contents are collected, so a chest whose opening gave nothing is still full; the button follows every
 /// change of the stored count.
 /// </summary>
-public sealed class StarChestButton : Behaviour
+public sealed class StarChestButton : Behaviour, IChestButton
 {
     public const float FillSeconds = 0.2f;
 

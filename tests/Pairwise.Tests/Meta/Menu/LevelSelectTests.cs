@@ -145,7 +145,7 @@ public sealed class LevelSelectTests : MenuSession
         Host.StepSeconds(1);
         Assert.True(Levels.IsOpen);
 
-        Host.Tap("btnClose");
+        Host.Tap(Levels.btnClose!.GameObject);
         Host.StepSeconds(1);
         Assert.False(Levels.IsOpen);
         Assert.False(Config.isSelectLevel);

@@ -34,7 +34,8 @@ public abstract class MenuSession : GameSession
         // The loading controller reads the stored state as it starts.
         Host.StepFrames(2);
         Engine.Scenes.Register(SceneNames.Play, _ => PlayLoads++);
-        if (withScreens) Engine.Scenes.SceneLoaded += WireScreens;
+        _withScreens = withScreens;
+        Engine.Scenes.SceneLoaded += WireScreens;
         Engine.Scenes.LoadScene(SceneNames.Menu);
         // The frame that builds the scene, then the one its objects start in.
         Host.StepFrames(2);
@@ -48,19 +49,23 @@ public abstract class MenuSession : GameSession
         Host.StepSeconds(1.2);
     }
 
+    private bool _withScreens;
+
+    /// <summary>Puts the recording screens in place of the scene's own, or takes the scene's away (a menu that holds none).</summary>
     private void WireScreens(Scene scene)
     {
         if (scene.Name != SceneNames.Menu) return;
         var menu = MenuManager.instance!;
-        menu.shopPopup = Screens;
-        menu.spinPopup = Screens;
-        menu.settingPopup = Screens;
-        menu.ratePopup = Screens;
-        menu.chestPopup = Screens;
-        menu.rewardPopup = Screens;
-        menu.chestButton = Screens;
-        menu.cosmeticsScreen = Screens;
-        menu.consentPopup = Screens;
+        var screens = _withScreens ? Screens : null;
+        menu.shopPopup = screens;
+        menu.spinPopup = screens;
+        menu.settingPopup = screens;
+        menu.ratePopup = screens;
+        menu.chestPopup = screens;
+        menu.rewardPopup = screens;
+        menu.chestButton = screens;
+        menu.cosmeticsScreen = screens;
+        menu.consentPopup = screens;
     }
 
     /// <summary>Opens the level select with its button and waits until the grid has its levels.</summary>
