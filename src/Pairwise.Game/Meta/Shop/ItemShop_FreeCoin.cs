@@ -21,14 +21,8 @@ public sealed class ItemShop_FreeCoin : DailyShopEntry
         if (txtBuy is not null) txtBuy.Value = claimable ? "Claim" : "Claimed";
     }
 
-    /// <summary>Claims the gift; the day is checked again at the tap, so a gift claimed meanwhile is not paid twice.</summary>
     public override void TouchBuy()
     {
-        if (!Config.CheckDaily_FreeCoin())
-        {
-            Init_ItemShop();
-            return;
-        }
         btnBuy?.DisableButton();
         Config.SetDaily_FreeCoin();
         SoundManager.instance?.PlaySound_Cash();

@@ -41,12 +41,9 @@ public sealed class ItemShop_VideoCoin : DailyShopEntry
         if (btnBuy is not null) btnBuy.Interactable = left > 0;
     }
 
-    /// <summary>Offers the video while some are left today (checked again at the tap: the day may have changed).</summary>
     public override void TouchBuy()
     {
-        Init_ItemShop();
-        if (btnBuy is not { Interactable: true } || shop is null) return;
-        shop.OfferVideo(Placement, btnBuy, Rewarded);
+        if (btnBuy is not null) shop?.OfferVideo(Placement, btnBuy, Rewarded);
     }
 
     private void Rewarded()

@@ -183,7 +183,6 @@ public sealed class SpinPopup : PopupView, ISpinPopup
 
     public void TouchSpinCoin()
     {
-        if (isSpin) return;
         if (Config.currCoin < Config.SPIN_PRICE)
         {
             Toasts.Show(Toasts.NotEnoughCoin);
@@ -194,17 +193,8 @@ public sealed class SpinPopup : PopupView, ISpinPopup
         WatchAds_Finished();
     }
 
-    public void TouchWatchAds()
-    {
-        // The clock is read again at the tap: a button drawn earlier may be out of date.
-        if (isSpin || !SpinClock.IsVideoSpinDue())
-        {
-            RedrawVideoButton();
-            return;
-        }
-        // The lock taken for the video stays on through the turn that the reward starts.
-        ShowRewardedVideo(Placement, btnWatchAds, WatchAds_Finished);
-    }
+    // The lock taken for the video stays on through the turn that the reward starts.
+    public void TouchWatchAds() => ShowRewardedVideo(Placement, btnWatchAds, WatchAds_Finished);
 
     /// <summary>Draws the winning slot and turns the wheel to it; the end of the turn hands out the prize.</summary>
     public void WatchAds_Finished()
