@@ -31,6 +31,13 @@ public sealed class SpinShopScene : IPopupReports
         Host.StepFrames(1);
     }
 
+    /// <summary>The scene for a player holding <paramref name="coins"/>.</summary>
+    public static SpinShopScene WithCoins(GameEngine engine, int coins, RewardedVideoMode ads = RewardedVideoMode.Fill)
+    {
+        Config.SetCoin(coins);
+        return new SpinShopScene(engine, ads);
+    }
+
     public PopupScene Popups { get; }
     public SpinPopup Spin { get; }
     public ShopPopup2 Shop { get; }

@@ -13,12 +13,8 @@ public sealed class ShopPopupTests : GameStateTest
 {
     private SpinShopScene _scene = null!;
 
-    private SpinShopScene Boot(RewardedVideoMode ads = RewardedVideoMode.Fill, int coins = 0)
-    {
-        Config.SetCoin(coins);
-        _scene = new SpinShopScene(Engine, ads);
-        return _scene;
-    }
+    private SpinShopScene Boot(RewardedVideoMode ads = RewardedVideoMode.Fill, int coins = 0) =>
+        _scene = SpinShopScene.WithCoins(Engine, coins, ads);
 
     private bool Shown(string name) => _scene.Host.Require(name).ActiveInHierarchy;
 

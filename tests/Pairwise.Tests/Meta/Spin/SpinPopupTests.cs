@@ -16,12 +16,8 @@ public sealed class SpinPopupTests : GameStateTest
 {
     private SpinShopScene _scene = null!;
 
-    private SpinShopScene Boot(RewardedVideoMode ads = RewardedVideoMode.Fill, int coins = 1000)
-    {
-        Config.SetCoin(coins);
-        _scene = new SpinShopScene(Engine, ads);
-        return _scene;
-    }
+    private SpinShopScene Boot(RewardedVideoMode ads = RewardedVideoMode.Fill, int coins = 1000) =>
+        _scene = SpinShopScene.WithCoins(Engine, coins, ads);
 
     private static void SpunSecondsAgo(long seconds)
     {
