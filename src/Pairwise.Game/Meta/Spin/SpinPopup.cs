@@ -9,6 +9,7 @@ using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;
+using Pairwise.Game.Ui.Effects;
 using Pairwise.Game.Ui.Popups;
 using pelko;
 
@@ -31,12 +32,18 @@ public sealed class SpinPopup : PopupView, ISpinPopup
     private const float WheelSize = 780f;
     private const float SlotRadius = 205f;
 
+    /// <summary>The pin leans against the turn (clockwise turning pushes it counter-clockwise).</summary>
+    private const float PointerFlickDegrees = 14f;
+
     public PKUIButton? btnClose;
     public PKUIButton? btnWatchAds;
     public PKUIButton? btnCoin;
 
     /// <summary>The wheel; it turns about its centre and keeps its angle from one spin to the next.</summary>
     public RectTransform? spinObj;
+
+    /// <summary>The pin over the wheel; it flicks at every tick, as if the wheel's pegs knocked it.</summary>
+    public RectTransform? pointer;
 
     /// <summary>Time left to the next video spin, over the video button while it waits.</summary>
     public CountDownTimeGroup? countDownFreeSpin;
@@ -64,6 +71,7 @@ public sealed class SpinPopup : PopupView, ISpinPopup
     /// <summary>Created inactive under the scene's popup layer.</summary>
     public static SpinPopup Build(Transform parent) => Create<SpinPopup>(parent, nameof(SpinPopup), (popup, ui) =>
     {
+        Image? light = null;
         popup.panel = ui.Panel("popupSpin", ArtPaths.PopupPanel, new Size(960, 1500), At.Center(0, -30), panel =>
         {
             panel.Panel("ribbonSpin", ArtPaths.ButtonOrange, new Size(700, 150), At.Top(0, 0), ribbon =>
@@ -72,11 +80,12 @@ public sealed class SpinPopup : PopupView, ISpinPopup
 
             panel.Group("wheelSpin", Size.Square(WheelSize), At.Center(0, 90), wheel =>
             {
+                light = wheel.Picture("lightSpin", ArtPaths.BackLight, Size.Square(940), At.Center());
                 popup.spinObj = wheel.Picture("spinObj", ArtPaths.SpinWheel, Size.Square(WheelSize), At.Center(), spin =>
                 {
                     for (var s = 0; s < SpinWheel.SlotCount; s++) popup.listItemsPos.Add(SpinItem.Build(spin, s, SlotRadius));
                 }).RectTransform;
-                wheel.Picture("pointerSpin", ArtPaths.SpinPointer, new Size(120, 160), At.Top(0, 30));
+                popup.pointer = wheel.Picture("pointerSpin", ArtPaths.SpinPointer, new Size(120, 160), At.Top(0, 30)).RectTransform;
             });
 
             popup.btnWatchAds = panel.Button("btnWatchAds", ArtPaths.ButtonOrange, new Size(400, 150), At.Bottom(-215, 185),
@@ -99,6 +108,9 @@ public sealed class SpinPopup : PopupView, ISpinPopup
             popup.btnClose = panel.Button("btnCloseSpin", ArtPaths.ButtonClose, Size.Square(110), At.TopRight(-30, -30),
                 popup.TouchClose).Animated(ViewAnimation.Pop);
         }).Animated(ViewAnimation.Panel).View();
+        var turnLight = light!.GameObject.AddComponent<BackLightRotateEffect>();
+        turnLight.view = popup.panel;
+        turnLight.objBackLight = light.GameObject;
         popup.backButton = popup.btnClose;
         popup.countDownFreeSpin!.InitCallBack(_ => popup.RedrawVideoButton());
     });
@@ -223,6 +235,9 @@ public sealed class SpinPopup : PopupView, ISpinPopup
         if (sector == rotateSoundIndex) return;
         rotateSoundIndex = sector;
         SoundManager.instance?.PlaySound_Spin();
+        if (pointer is null) return;
+        pointer.Transform.KillTweens(complete: true);
+        pointer.Transform.PunchRotation(PointerFlickDegrees, 0.16f, 4, 0.4f);
     }
 
     private void Spin_Finished()

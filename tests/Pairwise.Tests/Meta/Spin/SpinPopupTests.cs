@@ -111,6 +111,25 @@ public sealed class SpinPopupTests : GameStateTest
     }
 
     [Fact]
+    public void The_spin_button_wiggles_while_the_free_spin_waits_and_rests_once_it_has_been_used()
+    {
+        var s = Boot();
+        var button = BuildSpinButton();
+        s.Host.StepSeconds(1.3);
+        var icon = button.icon!.Transform;
+        Assert.True(button.sequence_SpinButton.IsPlaying);
+        Assert.NotEqual(1f, icon.LocalScale.X);
+
+        s.OpenSpin();
+        s.Press("btnCoin");
+        s.FinishTurn();
+        Assert.False(button.sequence_SpinButton.IsActive);
+        Assert.Equal(System.Numerics.Vector3.One, icon.LocalScale);
+        Assert.Equal(0f, icon.LocalRotation);
+        Assert.True(button.countDownTimeGroup!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_wheel_and_the_spin_button_give_the_free_spin_back_in_the_same_second()
     {
         SpunSecondsAgo(Config.TIME_SPIN - 2);
