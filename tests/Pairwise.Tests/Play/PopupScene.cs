@@ -8,6 +8,7 @@ using Pairwise.Game.Play;
 using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Scenes;
 using Pairwise.Game.Services;
+using Pairwise.Game.State;
 using Pairwise.Game.Ui;
 using Pairwise.Game.Ui.Popups;
 
@@ -109,6 +110,8 @@ public sealed class RecordingReports : ILevelReports
     public void OpenChestPopup(bool isFullStar) { Note($"{nameof(OpenChestPopup)}({isFullStar})"); GamePlayReports.Instance.OpenChestPopup(isFullStar); }
     public void SetRewardPpopup_Finished() { Note(nameof(SetRewardPpopup_Finished)); GamePlayReports.Instance.SetRewardPpopup_Finished(); }
     public void OpenShopPopup() { Note(nameof(OpenShopPopup)); GamePlayReports.Instance.OpenShopPopup(); }
+    public void CloseShopSucces() { Note(nameof(CloseShopSucces)); GamePlayReports.Instance.CloseShopSucces(); }
+    public void OpenRewardPopup(List<ConfigItemShopData> rewards) { Note(nameof(OpenRewardPopup)); GamePlayReports.Instance.OpenRewardPopup(rewards); }
     public void SetUnPause() { Note(nameof(SetUnPause)); GamePlayReports.Instance.SetUnPause(); }
     public void SetFreeItem_Success() { Note(nameof(SetFreeItem_Success)); GamePlayReports.Instance.SetFreeItem_Success(); }
     public void SetNextGame() { Note(nameof(SetNextGame)); GamePlayReports.Instance.SetNextGame(); }

@@ -1,3 +1,5 @@
+using Pairwise.Game.State;
+
 namespace Pairwise.Game.Play.Popups;
 
 /// <summary>
@@ -16,6 +18,8 @@ public sealed class GamePlayReports : ILevelReports
     public void OpenChestPopup(bool isFullStar) => GamePlayManager.instance?.OpenChestPopup(isFullStar);
     public void SetRewardPpopup_Finished() => GamePlayManager.instance?.SetRewardPpopup_Finished();
     public void OpenShopPopup() => GamePlayManager.instance?.OpenShopPopup();
+    public void CloseShopSucces() => GamePlayManager.instance?.CloseShopSucces();
+    public void OpenRewardPopup(List<ConfigItemShopData> rewards) => GamePlayManager.instance?.OpenRewardPopup(rewards);
     public void SetUnPause() => GamePlayManager.instance?.SetUnPause();
     public void SetFreeItem_Success() => GamePlayManager.instance?.SetFreeItem_Success();
     public void SetNextGame() => GamePlayManager.instance?.SetNextGame();

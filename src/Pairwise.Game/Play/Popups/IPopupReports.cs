@@ -1,3 +1,5 @@
+using Pairwise.Game.State;
+
 namespace Pairwise.Game.Play.Popups;
 
 /// <summary>
@@ -18,6 +20,12 @@ public interface IPopupReports
 
     /// <summary>Coins are short: open the coin shop above the asking popup.</summary>
     void OpenShopPopup();
+
+    /// <summary>The spin wheel has closed: play goes on.</summary>
+    void CloseShopSucces();
+
+    /// <summary>Prizes were won (the spin wheel's): the scene's reward popup opens above the asking popup, shows them and grants them.</summary>
+    void OpenRewardPopup(List<ConfigItemShopData> rewards);
 }
 
 /// <summary>What the popups of a level (win, lose, pause, booster offer) report to the play controller.</summary>
