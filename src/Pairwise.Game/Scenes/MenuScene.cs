@@ -5,6 +5,8 @@ using Pairwise.Game.Meta.Cosmetics;
 using Pairwise.Game.Meta.LevelSelect;
 using Pairwise.Game.Meta.Menu;
 using Pairwise.Game.Meta.Settings;
+using Pairwise.Game.Meta.Shop;
+using Pairwise.Game.Meta.Spin;
 using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Ui;
 using Pairwise.Game.Ui.Fitting;
@@ -53,6 +55,14 @@ public static class MenuScene
         var settings = SettingPopup.Build(layer);
         settings.ratePopup = rate;
         menu.settingPopup = settings;
+
+        var spin = SpinPopup.Build(layer);
+        spin.reports = menu;
+        menu.spinPopup = spin;
+
+        var shop = ShopPopup2.Build(layer);
+        shop.reports = menu;
+        menu.shopPopup = shop;
 
         menu.cosmeticsScreen = CosmeticsScreen.Build(layer);
         menu.consentPopup = GDPRPopup.Build(layer);

@@ -1,6 +1,8 @@
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Scenes;
 using Pairwise.Game.Meta;
+using Pairwise.Game.Meta.Shop;
+using Pairwise.Game.Meta.Spin;
 using Pairwise.Game.Play;
 using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Ui;
@@ -67,5 +69,7 @@ public static class PlayScene
         play.chestPopup = ChestPopup.Build(layer);
         play.rewardPopup = RewardPopup.Build(layer);
         play.ratePopup = RatePopup.Build(layer);
+        play.spinPopup = SpinPopup.Build(layer);
+        play.shopPopup = ShopPopup2.Build(layer);
     }
 }

@@ -1,6 +1,7 @@
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Rendering;
 using Pairwise.Game.Content;
+using Pairwise.Game.Meta.Spin;
 using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Ui;
 using Pairwise.Game.Ui.Effects;
@@ -51,7 +52,9 @@ public static class MenuScreen
             caption: "Levels", captionStyle: TextStyle.Caption.Sized(70)).Animated(ViewAnimation.Pop);
 
         menu.btnShop = DockButton(ui, "btnShop", 0, "Shop", ArtPaths.Coin, menu.TouchShop);
-        menu.btnSpin = DockButton(ui, "btnSpin", 1, "Spin", ArtPaths.Spin, menu.TouchSpin);
+        // The wheel's countdown to the next free spin stands in for a caption.
+        menu.btnSpin = SpinButtonManager.Build(ui, "btnSpin", RoundButton.Width, DockAt(1), menu.TouchSpin)
+            .GetComponent<PKUIButton>()!.Animated(ViewAnimation.Pop);
         // The chest's own bar and count stand in for a caption.
         menu.btnChest = ui.Group("btnChest", RoundButton, DockAt(2), slot =>
         {
