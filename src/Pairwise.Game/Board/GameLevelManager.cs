@@ -113,7 +113,8 @@ public sealed class GameLevelManager : Behaviour
 
     protected override void Update()
     {
-        if (!_searchPending || Config.gameState != Config.GAME_STATE.PLAYING || !TilesSettled()) return;
+        // The search may fill mission slots, so it also waits for the mission bar to stand still.
+        if (!_searchPending || !AcceptsPresses || !TilesSettled()) return;
         _searchPending = false;
         SearchAndFillMissions(_pendingSearchLosesOnOneFreeTile);
     }

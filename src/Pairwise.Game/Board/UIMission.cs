@@ -59,6 +59,8 @@ public sealed class UIMission : Behaviour
     // Flights, transfers, mission growths, queue checks and an undo under way. Presses wait for all of them:
     // the last one to finish is not necessarily the last one started.
     private int _movements;
+    private readonly Action _endMovement;
+    private readonly Action _rebuildLayout;
     private StepMs? _undoStep;
     private bool _undoPending;
 
@@ -74,6 +76,12 @@ public sealed class UIMission : Behaviour
                 if (ms.Type == Config.ITEM_TYPE.NONE) return false;
             return true;
         }
+    }
+
+    public UIMission()
+    {
+        _endMovement = EndMovement;
+        _rebuildLayout = RebuildLayout;
     }
 
     protected override void Awake() => Singleton.Publish(this);
@@ -238,6 +246,8 @@ public sealed class UIMission : Behaviour
 
     // ---- Movements ----
 
+    private void RebuildLayout() => _layoutGroup?.Rebuild();
+
     private void BeginMovement() => _movements++;
 
     private void EndMovement()
@@ -296,6 +306,7 @@ public sealed class UIMission : Behaviour
     {
         ms.Frame.KillTweens();
         ms.Root.KillTweens();
+        // The movement ends however the animation goes away, so a killed one cannot hold presses off for good.
         GameEngine.Require().Tweens.Sequence()
             .Append(ms.Frame.ScaleTo(1.2f, 0.2f).SetEase(Ease.OutBack))
             .AppendInterval(pause)
@@ -306,9 +317,9 @@ public sealed class UIMission : Behaviour
                 ms.Type = Config.ITEM_TYPE.NONE;
                 OnNextMission(GameLevelManager.instance?.FindMission() ?? new List<Config.ITEM_TYPE>());
                 _layoutGroup?.Rebuild();
-                EndMovement();
             })
-            .SetTarget(ms.Root);
+            .SetTarget(ms.Root)
+            .OnKill(_endMovement);
     }
 
     private void OnQueueArrival(Mission q, Config.ITEM_TYPE type, Action? step)
@@ -391,11 +402,7 @@ public sealed class UIMission : Behaviour
         ms.Frame.LocalScale = Vector3.One;
         ms.Root.KillTweens();
         ms.Root.LocalScale = Vector3.Zero;
-        ms.Root.ScaleTo(1f, ShowSeconds).SetEase(Ease.OutBack).OnComplete(() =>
-        {
-            _layoutGroup?.Rebuild();
-            EndMovement();
-        });
+        ms.Root.ScaleTo(1f, ShowSeconds).SetEase(Ease.OutBack).OnComplete(_rebuildLayout).OnKill(_endMovement);
         AddRot(key, -2);
     }
 

@@ -189,4 +189,20 @@ public sealed class BoardBuildTests : BoardTest
         Assert.Contains(path, error.Message);
         Assert.Contains(reason, error.Message);
     }
+
+    [Fact]
+    public void A_character_whose_premium_skin_the_player_owns_shows_it_on_its_tiles_and_its_mission()
+    {
+        Config.SetSkin(Config.ITEM_TYPE.CAT);
+        StartFlat(Config.ITEM_TYPE.CAT, Config.ITEM_TYPE.DOG);
+
+        var cat = Game.Content.GameContent.Require().Characters.Get(Config.ITEM_TYPE.CAT);
+        var dog = Game.Content.GameContent.Require().Characters.Get(Config.ITEM_TYPE.DOG);
+        Assert.Same(cat.Premium.PartOne, Tiles[0].icon!.Sprite);
+        Assert.Same(cat.Premium.PartTwo, Tiles[1].icon!.Sprite);
+        Assert.Same(dog.Default.PartOne, Tiles[2].icon!.Sprite);
+        var mission = Bar._currentMisson.Single(m => m.Type == Config.ITEM_TYPE.CAT);
+        Assert.Same(cat.Premium.Avatar, mission.Avatar.Sprite);
+        Assert.Same(cat.Premium.PartOne, mission.Part1!.Sprite);
+    }
 }

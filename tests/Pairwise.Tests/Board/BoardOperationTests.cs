@@ -106,6 +106,34 @@ public sealed class BoardOperationTests : BoardTest
     }
 
     [Fact]
+    public void A_search_put_off_by_a_pause_waits_for_an_undo_to_end_before_it_fills_the_empty_mission()
+    {
+        // The dog pair on floor 1 covers a cat pair, the other halves of the free frog and bear, and a panda and
+        // a fox pair; the panda is the character an empty mission slot could take.
+        Start(
+            Levels.Write(3, new[] { "CAT", "DOG", "FROG", "BEAR", "PANDA", "FOX" },
+                new FloorSketch(new Vector2Int(-4, 1), 0f, 0f, "####....", "####.#.#"),
+                new FloorSketch(new Vector2Int(-4, 0), 0.6f, 0.6f, "#.#")),
+            One(CAT), Two(FROG), Two(CAT), Two(BEAR), One(FROG), One(BEAR),
+            One(PANDA), Two(PANDA), One(FOX), Two(FOX), One(DOG), Two(DOG));
+        Assert.Equal(new[] { DOG, CAT, FROG, BEAR }, MissionTypes(Bar));
+
+        Press(Tiles[10]);
+        Press(Tiles[11]);
+        Assert.True(Host.StepUntil(() => Bar._currentMisson[0].Type == NONE));
+        Config.gameState = Config.GAME_STATE.PAUSE;
+        Host.StepSeconds(1);
+        Config.gameState = Config.GAME_STATE.PLAYING;
+        Assert.True(Board.SetUndo());
+
+        SettleBar();
+        Assert.True(Bar.CanClick);
+        Assert.Equal(new[] { DOG, CAT, FROG, BEAR }, MissionTypes(Bar));
+        Join(Tiles[10], Tiles[11]);
+        Assert.True(Bar.CanClick);
+    }
+
+    [Fact]
     public void A_shuffle_keeps_every_tile_in_place_keeps_the_halves_and_leaves_joined_tiles_alone()
     {
         StartFlat(CAT, DOG, FROG, BEAR, PANDA, FOX);
@@ -223,16 +251,26 @@ public sealed class BoardOperationTests : BoardTest
     }
 
     [Fact]
-    public void Suggest_joins_the_first_joinable_pair_and_does_nothing_without_one()
+    public void Suggest_joins_the_first_joinable_pair()
     {
         StartFlat(CAT, DOG);
         Assert.True(Board.SetSuggest());
         Assert.False(Tiles[0].IsOpen);
         Assert.False(Tiles[1].IsOpen);
         Assert.True(Tiles[2].IsOpen);
-        SettleBar();
+        Assert.Equal(1, Sounds.Count("cat"));
+    }
 
-        Start(Levels.Write(3, new FloorSketch("##"), new FloorSketch("##")), One(CAT), One(DOG), Two(DOG), Two(CAT));
-        Assert.Equal(Config.GAME_STATE.PLAYING, Config.gameState);
+    [Fact]
+    public void A_suggestion_the_mission_bar_cannot_take_is_no_join_and_says_so()
+    {
+        StartFlat(CAT, DOG, FROG, BEAR, PANDA, FOX, OWL, PIG, RABBIT);
+        for (var i = 8; i < 16; i += 2) Join(Tiles[i], Tiles[i + 1]);
+        // Leave the rabbit as the first joinable pair: the four missions' pairs are taken off the free tiles.
+        foreach (var tile in Tiles.Take(8)) tile.SetTouch_Avaiable(false);
+
+        Assert.False(Board.SetSuggest());
+        Assert.True(Tiles[16].IsOpen && Tiles[17].IsOpen);
+        Assert.Equal(8, Board._tileUsed.Count);
     }
 }
