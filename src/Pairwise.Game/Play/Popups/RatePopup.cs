@@ -17,8 +17,8 @@ public sealed class RatePopup : PopupView, IRatePopup
 {
     public const string CannotOpen = "The store page cannot be opened.";
 
-    /// <summary>The game's store page, a setting of the build.</summary>
-    public string rateLink = "";
+    /// <summary>The game's store page; a scene may point it elsewhere.</summary>
+    public string rateLink = GameLinks.Store;
 
     public PKUIView? popup;
     public PKUIButton? btnClose;

@@ -1,6 +1,7 @@
 using Pairwise.Engine.Platform;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
+using Pairwise.Game.Meta;
 using Pairwise.Game.Meta.Settings;
 using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Services;
@@ -186,5 +187,6 @@ public sealed class SettingsTests : GameStateTest
     {
         Assert.True(WebOpener.TryAccept(GameLinks.ContactUs, out _, out _));
         Assert.True(WebOpener.TryAccept(GameLinks.FollowUs, out _, out _));
+        Assert.True(WebOpener.TryAccept(GameLinks.Store, out _, out _));
     }
 }
