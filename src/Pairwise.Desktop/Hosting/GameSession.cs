@@ -73,6 +73,7 @@ internal sealed class GameSession : IDisposable
             Mode = mode,
             Levels = _options.Levels,
             Seed = _options.Seed ?? Environment.TickCount,
+            Revive = true,
             Report = Console.Out.WriteLine,
         }
         : null;

@@ -25,8 +25,8 @@ internal static class HostOptionTable
             (o, v) => o.Ads = ParseAds(v)),
         new("--level", "N", $"play level N (1 to {Config.MAX_LEVEL}) whenever the play screen opens",
             (o, v) => o.Level = ParseInt("--level", v, 1, Config.MAX_LEVEL)),
-        new("--autoplay", "[chaos]", "a bot plays, pressing tiles and boosters as a player would; chaos also presses at the worst moments and checks the board every frame",
-            (o, v) => o.Autoplay = ParseAutoplay(v), new[] { "chaos" }),
+        new("--autoplay", "[chaos|menu]", "a bot plays, pressing tiles, boosters and popups as a player would; chaos also presses at the worst moments and checks the board every frame; menu also goes through the menu every few levels",
+            (o, v) => o.Autoplay = ParseAutoplay(v), new[] { "chaos", "menu" }),
         new("--levels", "N", "with --autoplay: play N levels in a row, then quit",
             (o, v) => o.Levels = ParseInt("--levels", v, 1, int.MaxValue)),
         new("--screenshot", "FILE", "write the last frame to this PNG file at exit",
@@ -138,7 +138,8 @@ internal static class HostOptionTable
     {
         "" => AutoplayMode.Play,
         "chaos" => AutoplayMode.Chaos,
-        _ => throw new HostOptionException($"--autoplay takes no value or chaos, not '{text}'"),
+        "menu" => AutoplayMode.Menu,
+        _ => throw new HostOptionException($"--autoplay takes no value, chaos or menu, not '{text}'"),
     };
 
     private static double ParseSeconds(string option, string text)

@@ -25,7 +25,7 @@ public sealed class HostOptionTableTests
     [InlineData("--level twelve", "--level expects a whole number, not 'twelve'")]
     [InlineData("--levels 3", "--levels needs --autoplay")]
     [InlineData("--autoplay --levels 0", "--levels must be between 1 and 2147483647, not 0")]
-    [InlineData("--autoplay=fast", "--autoplay takes no value or chaos, not 'fast'")]
+    [InlineData("--autoplay=fast", "--autoplay takes no value, chaos or menu, not 'fast'")]
     [InlineData("--autoplay fast", "unknown option 'fast'")]
     public void Bad_command_lines_are_refused_with_a_reason(string commandLine, string reason)
     {
@@ -61,7 +61,8 @@ public sealed class HostOptionTableTests
     [InlineData("--autoplay --levels 5", AutoplayMode.Play, 5)]
     [InlineData("--levels=2 --autoplay chaos", AutoplayMode.Chaos, 2)]
     [InlineData("--autoplay=chaos --headless", AutoplayMode.Chaos, null)]
-    public void The_autoplay_option_stands_alone_or_names_the_chaos_mode(string commandLine, AutoplayMode mode, int? levels)
+    [InlineData("--autoplay menu --levels 6", AutoplayMode.Menu, 6)]
+    public void The_autoplay_option_stands_alone_or_names_its_mode(string commandLine, AutoplayMode mode, int? levels)
     {
         var options = HostOptionTable.Parse(commandLine.Split(' '));
 

@@ -15,6 +15,8 @@ public sealed class AutoplayOnBoardTests : BoardTest
     {
         public List<string> Calls { get; } = new();
 
+        public bool Tend(GamePlayManager? play) => false;
+
         public bool MoveOn(GamePlayManager play, bool won)
         {
             Calls.Add(won ? "next" : "replay");

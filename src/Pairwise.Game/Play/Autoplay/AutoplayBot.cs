@@ -53,11 +53,17 @@ public sealed class AutoplayBot : Behaviour, ILogSink
     private ItemTile? _first;
     private ItemTile? _second;
     private int _boosters;
+    private bool? _reviveWanted;
+    private IAutoplayPopups? _popups;
 
     public static AutoplayBot? instance => Singleton.Current;
 
-    /// <summary>How the bot gets past a level's end and pauses; the controller's own operations unless replaced.</summary>
-    public IAutoplayPopups Popups { get; set; } = new ControllerPopups();
+    /// <summary>How the bot gets past the popups, a level's end, pauses and the menu; real presses on them unless replaced.</summary>
+    public IAutoplayPopups Popups
+    {
+        get => _popups ??= new PopupHands(_settings, Tell);
+        set => _popups = value;
+    }
 
     public AutoplaySettings Settings => _settings;
 
@@ -72,7 +78,7 @@ public sealed class AutoplayBot : Behaviour, ILogSink
     /// <summary>Free tiles the bot wanted to press where no press reached them (something lay over them).</summary>
     public int UnreachableTiles { get; private set; }
 
-    /// <summary>Revives taken after a loss; only the chaos mode takes them.</summary>
+    /// <summary>Revives taken after a loss (<see cref="AutoplaySettings.Revive"/>; the chaos mode after half of its losses).</summary>
     public int Revives { get; private set; }
 
     /// <summary>Presses made by the chaos mode's extra hands.</summary>
@@ -113,9 +119,12 @@ public sealed class AutoplayBot : Behaviour, ILogSink
 
     protected override void Update()
     {
-        if (Finished || GamePlayManager.instance is not { } play) return;
+        if (Finished) return;
         var now = GameEngine.Require().Time.TimeAsDouble;
-        if (play != _play) BeginLevel(play, now);
+        var play = GamePlayManager.instance;
+        if (play is not null && play != _play) BeginLevel(play, now);
+        // What stands over play (a popup, the menu) first: the bot's own moves wait for it.
+        if (Popups.Tend(play) || play is null) return;
         if (_ended)
         {
             if (!_movedOn && now >= _moveOnAt) MoveOn(play);
@@ -124,14 +133,14 @@ public sealed class AutoplayBot : Behaviour, ILogSink
         if (play.IsLevelOver)
         {
             var won = GameLevelManager.instance?.CheckGameFinished() == true;
-            if (!won && _chaos?.WantsRevive() == true && Popups.Revive(play))
-            {
-                Revives++;
-                return;
-            }
+            // Decided once per loss; the popup takes a while to revive.
+            _reviveWanted ??= !won && (_chaos?.WantsRevive() ?? _settings.Revive);
+            if (_reviveWanted == true && Popups.Revive(play)) return;
             EndLevel(won ? LevelResult.Won : LevelResult.Lost, won ? LossCause.None : CauseOfLoss(), now);
             return;
         }
+        if (_reviveWanted == true) Revives++;
+        _reviveWanted = null;
         if (now - _levelStart > _settings.MaxLevelSeconds)
         {
             Watch?.Report($"did not end within {_settings.MaxLevelSeconds.ToString(CultureInfo.InvariantCulture)} s of play; {DescribeBoard()}");
@@ -157,6 +166,7 @@ public sealed class AutoplayBot : Behaviour, ILogSink
         _stuckSince = -1;
         _first = _second = null;
         _boosters = 0;
+        _reviveWanted = null;
         _unreachable.Clear();
         _reportedHidden.Clear();
         _chaos?.BeginLevel(play);

@@ -5,6 +5,9 @@ public enum AutoplayMode
 {
     Play,
     Chaos,
+
+    /// <summary>As <see cref="Play"/>, and every few levels through the menu: out by the pause popup, back by play or the level select.</summary>
+    Menu,
 }
 
 /// <summary>What a run played by the bot is to do, and where it tells its results.</summary>
@@ -22,6 +25,13 @@ public sealed class AutoplaySettings
     public int Seed { get; init; }
 
     public float MaxLevelSeconds { get; init; } = DefaultMaxLevelSeconds;
+
+    /// <summary>
+    /// After a loss, take the coin revive the lose popup offers when the coins pay for it, as a player would (the
+    /// program's --autoplay does). Off, a loss goes to no thanks and the replay, so a run measures the levels as
+    /// they are dealt (the solvability run). The chaos mode decides for itself.
+    /// </summary>
+    public bool Revive { get; init; }
 
     /// <summary>Receives a line per level and the summary at the end (the log gets them too).</summary>
     public Action<string>? Report { get; init; }
