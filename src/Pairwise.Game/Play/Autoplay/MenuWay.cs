@@ -18,6 +18,9 @@ internal sealed class MenuWay
     /// <summary>Levels played between two visits to the menu.</summary>
     public const int EveryLevels = 3;
 
+    /// <summary>The menu's entry is over (its buttons in, the consent request up on a first visit) after this.</summary>
+    public const float MenuEntrySeconds = 1.5f;
+
     private readonly ButtonHand _hand;
     private readonly Action<string> _tell;
     private readonly Random _random;
@@ -26,6 +29,7 @@ internal sealed class MenuWay
     private bool _leaving;
     private int _leftLevel;
     private bool _inMenu;
+    private double _menuSince;
     private bool _pickLevel;
 
     public MenuWay(ButtonHand hand, AutoplaySettings settings, Action<string> tell)
@@ -85,11 +89,13 @@ internal sealed class MenuWay
         if (!_inMenu)
         {
             _inMenu = true;
+            _menuSince = now;
             _levelsSinceVisit = 0;
             _pickLevel = _leaving && CanPick(menu, _leftLevel) && _random.Next(2) == 0;
             _leaving = false;
         }
-        if (menu.IsLeaving) return true;
+        // A player lets the menu come in before pressing on.
+        if (menu.IsLeaving || now - _menuSince < MenuEntrySeconds) return true;
         if (top is LevelPopup levels) return _pickLevel && Pick(levels, now);
         if (top is not null) return false;
         if (_pickLevel) _hand.Press(menu.btnLevel, null, now);
