@@ -31,6 +31,7 @@ public static class GameBootstrap
         engine.Scenes.Register(SceneNames.LoadScene, LoadScene.Build);
         PlayScene.Register(engine, info.Level);
         engine.Scenes.Register(SceneNames.ContentError, ContentErrorScene.Build);
+        engine.Scenes.Register(SceneNames.Menu, MenuScene.Build);
 
         FPSDisplay.Create();
         if (info.Autoplay is { } autoplay) AutoplayBot.Create(autoplay);

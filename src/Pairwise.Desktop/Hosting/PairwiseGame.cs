@@ -62,7 +62,11 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.KeyDown += (_, e) => _keys.OnKeyDown(e.Key);
         Window.KeyUp += (_, e) => _keys.OnKeyUp(e.Key);
-        Deactivated += (_, _) => _keys.ReleaseAll();
+        Deactivated += (_, _) =>
+        {
+            _keys.ReleaseAll();
+            _session.Engine.Input.QueueFocusLost();
+        };
         _mouseButtons = SdlMouseButtons.TryWatch(Window.Handle);
         base.Initialize();
     }

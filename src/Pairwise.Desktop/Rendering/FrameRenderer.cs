@@ -9,7 +9,8 @@ namespace Pairwise.Desktop.Rendering;
 
 /// <summary>
 /// Draws one frame of the engine's draw list into the game's view of the window: the bars and the view are filled
-/// with the main camera's background, then the world sprites and the canvases, in the list's order.
+/// with the main camera's background, the bars then with its bar picture when it has one, then the world sprites
+/// and the canvases go into the view, in the list's order.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -40,6 +41,7 @@ internal sealed class FrameRenderer : IDisposable
 
         _drawList.Build(world);
         _device.Clear(TextDrawer.Premultiplied(_drawList.Background, 1f));
+        DrawBars(view, parameters.BackBufferWidth, parameters.BackBufferHeight);
         _device.Viewport = new Viewport(view.X, view.Y, view.Width, view.Height);
         _batch.Begin(view.Width, view.Height);
 
@@ -73,6 +75,33 @@ internal sealed class FrameRenderer : IDisposable
         _batch.Flush();
         _batch.SetClip(false, default);
         _device.Viewport = new Viewport(0, 0, parameters.BackBufferWidth, parameters.BackBufferHeight);
+    }
+
+    /// <summary>Fills the window around the view with the camera's bar picture, tinted; the view covers its middle.</summary>
+    private void DrawBars(ViewRect view, int windowWidth, int windowHeight)
+    {
+        if (_drawList.BarPicture is not { } picture || !BarTiles.HasBars(view, windowWidth, windowHeight)) return;
+        var region = Atlas.Find(picture);
+        var texture = region.Texture;
+        var tiles = BarTiles.Around(view, windowWidth, windowHeight, region.Source.Width, region.Source.Height);
+        var color = TextDrawer.Premultiplied(_drawList.BarTint, 1f);
+        float u0 = (float)region.Source.X / texture.Width, v0 = (float)region.Source.Y / texture.Height;
+        float u1 = (float)region.Source.Right / texture.Width, v1 = (float)region.Source.Bottom / texture.Height;
+        _batch.Begin(windowWidth, windowHeight);
+        for (var row = tiles.FirstRow; row <= tiles.LastRow; row++)
+        for (var column = tiles.FirstColumn; column <= tiles.LastColumn; column++)
+        {
+            float left = tiles.Left(column), top = tiles.Top(row);
+            float right = left + tiles.TileWidth, bottom = top + tiles.TileHeight;
+            var (ul, ur) = BarTiles.Mirrored(column) ? (u1, u0) : (u0, u1);
+            var (vt, vb) = BarTiles.Mirrored(row) ? (v1, v0) : (v0, v1);
+            _batch.Add(texture,
+                new VertexPositionColorTexture(new XnaVector3(left, top, 0f), color, new XnaVector2(ul, vt)),
+                new VertexPositionColorTexture(new XnaVector3(right, top, 0f), color, new XnaVector2(ur, vt)),
+                new VertexPositionColorTexture(new XnaVector3(right, bottom, 0f), color, new XnaVector2(ur, vb)),
+                new VertexPositionColorTexture(new XnaVector3(left, bottom, 0f), color, new XnaVector2(ul, vb)));
+        }
+        _batch.Flush();
     }
 
     public void Dispose()

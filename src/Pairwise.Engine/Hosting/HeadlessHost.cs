@@ -67,6 +67,20 @@ public sealed class HeadlessHost : IDisposable
 
     public void Tap(string objectName) => Tap(Require(objectName));
 
+    /// <summary>A key press, delivered in the next frame, which is stepped.</summary>
+    public void PressKey(Input.Key key)
+    {
+        Engine.Input.QueueKey(key);
+        StepFrames(1);
+    }
+
+    /// <summary>The window loses focus, as when the player switches to another program; the next frame is stepped.</summary>
+    public void LoseFocus()
+    {
+        Engine.Input.QueueFocusLost();
+        StepFrames(1);
+    }
+
     /// <summary>Taps the screen where the main camera shows this world position.</summary>
     public void TapWorld(Vector3 worldPosition) =>
         Tap((Camera.Main ?? throw new InvalidOperationException("No camera shows the world.")).WorldToScreen(worldPosition));

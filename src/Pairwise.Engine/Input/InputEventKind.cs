@@ -7,4 +7,5 @@ internal enum InputEventKind
     PointerUp,
     Scroll,
     Key,
+    FocusLost,
 }

@@ -66,6 +66,12 @@ public sealed class InputRouter
 
     public void QueueKey(Key key) => _queue.Add(new InputEvent(InputEventKind.Key, PointerPosition, 0f, key));
 
+    /// <summary>The window stopped receiving input (another window took focus); delivered in order with the rest.</summary>
+    public void QueueFocusLost() => _queue.Add(new InputEvent(InputEventKind.FocusLost, PointerPosition, 0f, Key.None));
+
+    /// <summary>Raised at the start of the frame after the window lost focus, so the game can pause itself.</summary>
+    public event Action? FocusLost;
+
     public void AddKeyHandler(IKeyHandler handler)
     {
         if (!_keyHandlers.Contains(handler)) _keyHandlers.Add(handler);
@@ -150,6 +156,9 @@ public sealed class InputRouter
                     break;
                 case InputEventKind.Key:
                     DispatchKey(e.Key);
+                    break;
+                case InputEventKind.FocusLost:
+                    FocusLost?.Invoke();
                     break;
             }
         }

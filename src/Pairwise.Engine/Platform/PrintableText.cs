@@ -1,7 +1,7 @@
 namespace Pairwise.Engine.Platform;
 
 /// <summary>Makes outside text safe to quote in a log line: no control characters, bounded length.</summary>
-internal static class PrintableText
+public static class PrintableText
 {
     private const int MaxLength = 120;
 

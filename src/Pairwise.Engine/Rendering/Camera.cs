@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pairwise.Engine.Assets;
 using Pairwise.Engine.Core;
 
 namespace Pairwise.Engine.Rendering;
@@ -17,6 +18,14 @@ public sealed class Camera : Component
 
     /// <summary>Fills the view before anything is drawn.</summary>
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
+
+    /// <summary>
+    /// A picture for the bars of a window of another shape than the view, tinted with <see cref="BarTint"/>;
+    /// without one the bars show <see cref="BackgroundColor"/>. How it is laid out is the host's.
+    /// </summary>
+    public Sprite? BarPicture { get; set; }
+
+    public Color BarTint { get; set; } = Color.White;
 
     /// <summary>The first enabled camera of the running engine, or null.</summary>
     public static Camera? Main => RenderWorld.Current.MainCamera;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pairwise.Engine.Assets;
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Ui;
 
@@ -28,6 +29,11 @@ public sealed class DrawList
     /// <summary>The main camera's background colour (black without a camera), to clear the view with.</summary>
     public Color Background { get; private set; } = Color.Black;
 
+    /// <summary>The main camera's picture for the bars around the view (none without a camera), and its tint.</summary>
+    public Sprite? BarPicture { get; private set; }
+
+    public Color BarTint { get; private set; } = Color.White;
+
     public int ViewWidth => _viewWidth;
     public int ViewHeight => _viewHeight;
 
@@ -42,6 +48,8 @@ public sealed class DrawList
         _viewHeight = world.ViewHeight;
         var camera = world.MainCamera;
         Background = camera?.BackgroundColor ?? Color.Black;
+        BarPicture = camera?.BarPicture;
+        BarTint = camera?.BarTint ?? Color.White;
         if (camera is not null) BuildWorld(world, camera);
         WorldCommandCount = _commandCount;
 

@@ -9,6 +9,7 @@ namespace Pairwise.Engine.Ui;
 /// slows down, wheel, and code. The scroll offset is how far the content's top has moved above the viewport's
 /// top, from 0 to <see cref="MaxScroll"/>; it never goes past either end. Put a raycast-target image on the
 /// viewport so presses between cells still drag, and a <see cref="RectMask2D"/> to clip the content.
+/// The wheel jumps by whole notches unless <see cref="WheelGlideTime"/> makes it glide there.
 /// </summary>
 public abstract class VerticalScrollView : Behaviour,
     IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
@@ -18,6 +19,8 @@ public abstract class VerticalScrollView : Behaviour,
     private float _dragStartOffset;
     private Vector2 _dragStartPointer;
     private float _frameDragMotion;
+    private float _wheelTarget;
+    private bool _gliding;
 
     /// <summary>The scrolled rectangle, a child of the viewport; made when the view wakes if none is given.</summary>
     public RectTransform? Content { get; set; }
@@ -29,6 +32,15 @@ public abstract class VerticalScrollView : Behaviour,
 
     /// <summary>Canvas units moved per wheel notch.</summary>
     public float ScrollSensitivity { get; set; } = 100f;
+
+    /// <summary>
+    /// Seconds in which a wheel notch's move is mostly done (the rest eases out), so a list glides instead of
+    /// jumping by a notch per frame; 0 jumps at once. Notches that come while it glides add to where it is going.
+    /// </summary>
+    public float WheelGlideTime { get; set; }
+
+    /// <summary>The offset a wheel glide is heading for; the offset itself when nothing glides.</summary>
+    public float WheelTarget => _gliding ? _wheelTarget : _offset;
 
     /// <summary>Canvas units per second, positive while the content moves up.</summary>
     public float Velocity { get; set; }
@@ -66,9 +78,13 @@ public abstract class VerticalScrollView : Behaviour,
     /// <summary>Height of everything that scrolls, in canvas units.</summary>
     public abstract float ContentHeight { get; }
 
-    public void StopMovement() => Velocity = 0f;
+    public void StopMovement()
+    {
+        Velocity = 0f;
+        _gliding = false;
+    }
 
-    public void OnInitializePotentialDrag(PointerEventData eventData) => Velocity = 0f;
+    public void OnInitializePotentialDrag(PointerEventData eventData) => StopMovement();
 
     public void OnBeginDrag(PointerEventData eventData)
     {
@@ -76,7 +92,7 @@ public abstract class VerticalScrollView : Behaviour,
         _dragging = true;
         _dragStartOffset = _offset;
         _frameDragMotion = 0f;
-        Velocity = 0f;
+        StopMovement();
     }
 
     public void OnDrag(PointerEventData eventData)
@@ -92,8 +108,17 @@ public abstract class VerticalScrollView : Behaviour,
 
     public void OnScroll(PointerEventData eventData)
     {
-        Velocity = 0f;
-        ScrollOffset = _offset - eventData.ScrollDelta * ScrollSensitivity;
+        var target = WheelTarget - eventData.ScrollDelta * ScrollSensitivity;
+        StopMovement();
+        if (WheelGlideTime > 0f)
+        {
+            _wheelTarget = Math.Clamp(target, 0f, MaxScroll);
+            _gliding = true;
+        }
+        else
+        {
+            ScrollOffset = target;
+        }
     }
 
     protected internal override void Awake()
@@ -104,7 +129,7 @@ public abstract class VerticalScrollView : Behaviour,
     protected internal override void OnDisable()
     {
         _dragging = false;
-        Velocity = 0f;
+        StopMovement();
     }
 
     protected internal override void Update()
@@ -116,6 +141,10 @@ public abstract class VerticalScrollView : Behaviour,
             var speed = _frameDragMotion / dt;
             Velocity += (speed - Velocity) * MathF.Min(1f, dt * 10f);
             _frameDragMotion = 0f;
+        }
+        else if (_gliding)
+        {
+            Glide(dt);
         }
         else if (Inertia && Velocity != 0f)
         {
@@ -129,6 +158,23 @@ public abstract class VerticalScrollView : Behaviour,
         }
         // Also follows changes of the content's or the viewport's size.
         ApplyScroll();
+    }
+
+    // Closes the gap to the target exponentially: after WheelGlideTime about 95 % of it is gone, whatever the
+    // frame rate, and the last half unit snaps so the glide ends exactly on the target.
+    private void Glide(float dt)
+    {
+        // The content may have shrunk since the notch; a target past the end would never be reached.
+        _wheelTarget = Math.Clamp(_wheelTarget, 0f, MaxScroll);
+        var gap = _wheelTarget - _offset;
+        var kept = MathF.Exp(-3f * dt / WheelGlideTime);
+        if (MathF.Abs(gap * kept) < 0.5f)
+        {
+            _gliding = false;
+            ScrollOffset = _wheelTarget;
+            return;
+        }
+        ScrollOffset = _wheelTarget - gap * kept;
     }
 
     /// <summary>Keeps the offset within range after the content or viewport changed size, and moves the content.</summary>

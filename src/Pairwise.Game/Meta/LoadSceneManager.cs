@@ -1,5 +1,4 @@
 using Pairwise.Engine.Core;
-using Pairwise.Engine.Platform;
 using Pairwise.Engine.Routines;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content.Characters;
@@ -26,8 +25,6 @@ public sealed class LoadSceneManager : Behaviour
     /// <summary>The pause between the full bar and the transition.</summary>
     public const float PauseBeforePlay = 0.2f;
 
-    public const float TransitionSeconds = 1f;
-    public const float TransitionSize = 0.3f;
 
     public WelcomePanel? welcome;
     public Slider? SlideProgress;
@@ -69,6 +66,6 @@ public sealed class LoadSceneManager : Behaviour
             yield return null;
         }
         yield return new WaitForSeconds(PauseBeforePlay);
-        ScreenTransition.Start(SceneNames.Play, TransitionSeconds, TransitionSize);
+        Wind.BlowTo(SceneNames.Play);
     }
 }

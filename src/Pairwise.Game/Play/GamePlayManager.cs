@@ -468,6 +468,9 @@ public sealed class GamePlayManager : Behaviour
 
     public void SetNextGame() => GameEngine.Require().Scenes.LoadScene(SceneNames.Play);
 
+    /// <summary>Leaves the level for the menu through the wind; the level's progress is what was stored already.</summary>
+    public void SetHomeGame() => Wind.BlowTo(SceneNames.Menu);
+
     public void OnSkipGame()
     {
         Config.SetCurrLevel(level + 1);

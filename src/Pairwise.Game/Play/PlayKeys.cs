@@ -6,7 +6,8 @@ using Pairwise.Game.Ui;
 namespace Pairwise.Game.Play;
 
 /// <summary>
-/// The play screen's keys for desktop players: Z (so Ctrl+Z too) or U undoes, H suggests, S shuffles, Esc pauses.
+/// The play screen's keys for desktop players: Z (so Ctrl+Z too) or U undoes, H suggests, S shuffles
+/// (Esc belongs to the popup stack: it closes the top popup, or pauses when none is open).
 /// A key presses its button exactly as the pointer would, so the button's level lock, count, offer and click
 /// lock all apply, and a key does nothing while anything (an input lock, a popup, a tutorial overlay) covers it.
 /// </summary>
@@ -25,7 +26,6 @@ public sealed class PlayKeys : Behaviour, IKeyHandler
         Key.Z or Key.U => play?.btnUndo,
         Key.H => play?.btnSuggest,
         Key.S => play?.btnShuffle,
-        Key.Escape => play?.btnPause,
         _ => null,
     };
 

@@ -4,6 +4,7 @@ using Pairwise.Engine.Core;
 using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
+using Pairwise.Game.Meta.Spin;
 using Pairwise.Game.Ui;
 using Pairwise.Game.Ui.Animation;
 
@@ -57,10 +58,11 @@ public static class PlayScreen
             new Vector2(42f, -42f), sliced: true);
         BadgeLabel(plus.Transform, "txtPlus", 44f).Value = "+";
 
-        play.BtnSpin = UiBuilder.Button(bar.Transform, "BtnSpin", Art(ArtPaths.Spin), new Vector2(RoundButton + 8f, RoundButton + 8f),
-            new Vector2(474f, ButtonRow), anchor: UiBuilder.Top);
+        // The spin button counts down to the next free spin, as on the menu.
+        var spin = SpinButtonManager.Build(new UiScope(bar.Transform), "BtnSpin", RoundButton + 8f, At.Top(474f, ButtonRow),
+            play.TouchWatchVideo);
+        play.BtnSpin = spin.GetComponent<PKUIButton>()!;
         UiBuilder.View(play.BtnSpin.GameObject, UIAnimationPresets.PopIn, UIAnimationPresets.PopOut);
-        play.BtnSpin.OnPointerClickCallBack_Completed.AddListener(play.TouchWatchVideo);
     }
 
     /// <summary>

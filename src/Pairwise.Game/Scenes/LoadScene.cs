@@ -16,7 +16,7 @@ public static class LoadScene
         LongLivedServices.Create(content);
 
         var camera = SceneKit.MainCamera();
-        SceneKit.Background(camera, 0);
+        SceneKit.Background(camera);
 
         var canvas = UiBuilder.Canvas("Canvas");
         var safe = UiBuilder.Stretch(canvas.Transform, "SafeArea");

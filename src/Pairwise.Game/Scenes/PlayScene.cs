@@ -1,9 +1,13 @@
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Scenes;
 using Pairwise.Game.Meta;
+using Pairwise.Game.Meta.Shop;
+using Pairwise.Game.Meta.Spin;
 using Pairwise.Game.Play;
+using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Ui;
 using Pairwise.Game.Ui.Fitting;
+using Pairwise.Game.Ui.Popups;
 
 namespace Pairwise.Game.Scenes;
 
@@ -23,7 +27,7 @@ public static class PlayScene
     private static void Build(Scene scene, int? testLevel, IPlayBoard board)
     {
         var camera = SceneKit.MainCamera();
-        SceneKit.Background(camera, SceneKit.SelectedBackground());
+        SceneKit.Background(camera);
 
         var canvas = UiBuilder.Canvas("Canvas");
         var safe = UiBuilder.Stretch(canvas.Transform, "SafeArea");
@@ -49,6 +53,23 @@ public static class PlayScene
         play.levelError = LevelErrorPanel.Build(root.Transform, play.PlayLevel1);
         root.GameObject.AddComponent<PlayKeys>().play = play;
 
+        // The level's popups over the whole screen, then the toasts over every popup.
+        var stack = PopupStack.Build(safe.Transform);
+        stack.pauseGame = play.TouchPause;
+        BuildPopups(stack.Transform, play);
         NotificationPopup.Build(safe.Transform);
+    }
+
+    private static void BuildPopups(Transform layer, GamePlayManager play)
+    {
+        play.pausePopup = PausePopup2.Build(layer);
+        play.winPopup = WinPopup2.Build(layer);
+        play.losePopup = LosePopup2.Build(layer);
+        play.buyItemPopup = BuyItemPopup.Build(layer);
+        play.chestPopup = ChestPopup.Build(layer);
+        play.rewardPopup = RewardPopup.Build(layer);
+        play.ratePopup = RatePopup.Build(layer);
+        play.spinPopup = SpinPopup.Build(layer);
+        play.shopPopup = ShopPopup2.Build(layer);
     }
 }

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Rendering;
-using Pairwise.Game.Content;
-using Pairwise.Game.Content.Levels;
+using Pairwise.Game.Meta.Cosmetics;
 using Pairwise.Game.Ui.Fitting;
 
 namespace Pairwise.Game.Scenes;
@@ -11,9 +10,6 @@ namespace Pairwise.Game.Scenes;
 public static class SceneKit
 {
     public static readonly Color BarColor = Color.FromHex("#2B1B47");
-
-    /// <summary>The stored key of the background the player has picked.</summary>
-    public const string SelectedBackgroundKey = "bg-selected";
 
     /// <summary>The main camera, at z = −10 looking at the origin, fitted to the screen's width.</summary>
     public static Camera MainCamera()
@@ -28,27 +24,22 @@ public static class SceneKit
     }
 
     /// <summary>
-    /// A background picture as tall as the tallest supported screen shows (its sides are cut on narrower
-    /// shapes), grown further on screens wider than 9:16.
+    /// The player's chosen background, as tall as the tallest supported screen shows (its sides are cut on
+    /// narrower shapes), grown further on screens wider than 9:16; it also fills the window's bars, dimmed.
     /// </summary>
-    public static SpriteRenderer Background(Camera camera, int backgroundId)
+    public static SceneBackground Background(Camera camera)
     {
         var go = new GameObject("Background");
         go.Transform.LocalPosition = new Vector3(0f, 0f, 100f);
         var renderer = go.AddComponent<SpriteRenderer>();
-        var height = 2f * ScreenShape.CameraHalfHeight(ScreenShape.TallestAspect);
-        renderer.Sprite = GameContent.Require().Art.Get(ArtPaths.Background(backgroundId), ArtPaths.BackgroundHeight / height);
         renderer.SortingLayerId = SortingLayers.Default;
         renderer.SortingOrder = -1000;
         var fit = go.AddComponent<BackgroundFitAll>();
         fit.cameraBG = camera;
-        return renderer;
-    }
-
-    /// <summary>The background the player has picked; one that does not exist (a damaged setting) gives the first.</summary>
-    public static int SelectedBackground()
-    {
-        var id = State.Config.Store.GetInt(SelectedBackgroundKey, 0);
-        return (uint)id < ArtPaths.BackgroundCount ? id : 0;
+        var background = go.AddComponent<SceneBackground>();
+        background.picture = renderer;
+        background.cameraBG = camera;
+        background.Show(CosmeticsStore.SelectedBackground());
+        return background;
     }
 }

@@ -7,6 +7,9 @@ namespace Pairwise.Game.Services;
 /// <summary>
 /// The one gateway to rewarded videos: keeps a video loaded, shows it when a screen offers one, and runs that
 /// screen's reward only once the video reports the reward earned. Only the latest request counts.
+/// Every request ends in exactly one answer: its reward, or its no-reward handler (no video ready, the display
+/// failed, the video closed before the reward, or a newer request took its place). Screens lock themselves
+/// while they wait, and without that second answer a video that gives nothing would leave them locked.
 /// </summary>
 public sealed class AdsManager : Behaviour
 {
@@ -20,6 +23,7 @@ public sealed class AdsManager : Behaviour
 
     private RewardedVideoService? _videos;
     private Action? _pendingReward;
+    private Action<NoRewardReason>? _pendingNoReward;
 
     protected override void Awake()
     {
@@ -56,17 +60,24 @@ public sealed class AdsManager : Behaviour
     /// <summary>Videos are always offered; a request while none is loaded just asks for a new one.</summary>
     public bool IsVideoAvailable() => true;
 
-    /// <summary>Shows a video when one is ready; <paramref name="action"/> runs once, when its reward is earned.</summary>
-    public void OnShowReward(Action action, string type)
+    /// <summary>
+    /// Shows a video when one is ready; <paramref name="action"/> runs once, when its reward is earned. Otherwise
+    /// <paramref name="onNoReward"/> runs once, with the reason, and the action never runs. With no video ready
+    /// it runs before this call returns, unless a video is on screen: that video's reward then comes to this request.
+    /// </summary>
+    public void OnShowReward(Action action, string type, Action<NoRewardReason>? onNoReward = null)
     {
+        EndWithoutReward(NoRewardReason.Replaced);
         _pendingReward = action;
+        _pendingNoReward = onNoReward;
         if (_videos is null || !_videos.IsReady)
         {
             LoadRewardedAd();
+            // A video already on screen pays its reward to the latest request, so this one is still in play.
+            if (_videos is not { IsShowing: true }) EndWithoutReward(NoRewardReason.NoVideoReady);
             return;
         }
         _videos.Show(type);
-        _pendingReward = action;
         AnalyticsEvents.Log(AnalyticsEvents.AdsRewardShow, AnalyticsEvents.TypeAds, type);
     }
 
@@ -106,6 +117,7 @@ public sealed class AdsManager : Behaviour
         Log.Info("Rewarded ad failed to display with error code: " + error);
         LoadRewardedAd();
         AnalyticsEvents.Log(AnalyticsEvents.AdsRewardDisplayFailed, AnalyticsEvents.Code, error.ToString());
+        EndWithoutReward(NoRewardReason.DisplayFailed);
     }
 
     private void OnRewardedAdDisplayed() => Log.Info("Rewarded ad displayed");
@@ -115,6 +127,8 @@ public sealed class AdsManager : Behaviour
     private void OnRewardedAdHidden()
     {
         Log.Info("Rewarded ad dismissed");
+        // The reward report comes before the close; a request still pending here earned nothing.
+        EndWithoutReward(NoRewardReason.ClosedEarly);
         LoadRewardedAd();
     }
 
@@ -123,8 +137,18 @@ public sealed class AdsManager : Behaviour
         Log.Info("Rewarded ad received reward");
         var reward = _pendingReward;
         _pendingReward = null;
+        _pendingNoReward = null;
         reward?.Invoke();
         AnalyticsEvents.Log(AnalyticsEvents.AdsRewardComplete);
+    }
+
+    /// <summary>Answers the pending request, if any, with its no-reward handler; its reward can no longer run.</summary>
+    private void EndWithoutReward(NoRewardReason reason)
+    {
+        var handler = _pendingNoReward;
+        _pendingReward = null;
+        _pendingNoReward = null;
+        handler?.Invoke(reason);
     }
 
     private void OnRewardedAdRevenuePaid(RewardedVideoImpression impression) =>

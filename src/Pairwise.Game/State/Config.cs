@@ -62,6 +62,9 @@ public static partial class Config
     /// <summary>Raised by <see cref="SetSpin_LastTime"/>.</summary>
     public static event Action? OnChangeSpin_LastTime;
 
+    /// <summary>Raised by <see cref="SetChestCountStar"/>, so every chest button on screen shows the new count.</summary>
+    public static event Action? OnChangeChestCountStar;
+
     /// <summary>Capacity of the star chest.</summary>
     public static int CHEST_STAR_MAX;
 
@@ -117,6 +120,7 @@ public static partial class Config
         isMusic = true;
         SPIN_PRICE = 150;
         OnChangeSpin_LastTime = null;
+        OnChangeChestCountStar = null;
         CHEST_STAR_MAX = 15;
         currDic_LevelStars = new OrderedDictionary<int, int>();
         isHackMode = false;
@@ -144,12 +148,25 @@ public static partial class Config
 
     public static int GetCoin() => ReadClamped(KeyCoin, 100, 0, int.MaxValue);
 
+    /// <summary>
+    /// Adds <paramref name="amount"/> coins (negative to take them) and returns the new balance. Rewards grow
+    /// past what a balance can hold at high levels, so the sum is taken in 64 bits and the balance kept within
+    /// 0 … <see cref="int.MaxValue"/>: it never wraps negative, and taking more than there is leaves 0.
+    /// Every grant and price goes through here.
+    /// </summary>
+    public static int AddCoin(long amount)
+    {
+        var balance = (int)Math.Clamp(currCoin + amount, 0L, int.MaxValue);
+        SetCoin(balance);
+        return balance;
+    }
+
     public static void BuySucces_ItemShop(ConfigItemShopData item)
     {
         switch (item.shopItemType)
         {
             case SHOPITEM.COIN:
-                SetCoin(currCoin + item.countItem);
+                AddCoin(item.countItem);
                 break;
             case SHOPITEM.UNDO:
                 AddCount_ItemHelp(ITEMHELP_TYPE.UNDO, item.countItem);
@@ -259,6 +276,7 @@ public static partial class Config
     {
         _store.SetInt(KeyChestCountStar, Math.Min(count, CHEST_STAR_MAX));
         _store.Save();
+        OnChangeChestCountStar?.Invoke();
     }
 
     public static int GetChestCountStar() => ReadClamped(KeyChestCountStar, 0, 0, CHEST_STAR_MAX);

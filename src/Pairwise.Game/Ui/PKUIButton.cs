@@ -77,10 +77,13 @@ public sealed class PKUIButton : PKUIComponent, IPointerClickHandler, IPointerDo
         if (UseOnPointerUp) OnPointerUpCallBack.Invoke();
     }
 
-    /// <summary>Handles a tap; code may call it to simulate one.</summary>
+    /// <summary>
+    /// Handles a tap; code may call it to simulate one. A button that is not on screen cannot be tapped, so a
+    /// simulated tap on it is refused too: its self-lock routine could not run there to unlock it again.
+    /// </summary>
     public void OnPointerClick()
     {
-        if (!UseOnPointerClick || !SettingPKUIButton.isClickAvaiable || !Interactable) return;
+        if (!UseOnPointerClick || !IsActiveAndEnabled || !SettingPKUIButton.isClickAvaiable || !Interactable) return;
         var duration = OnPointerClick_PKUIButtonBehavior.GetTotalDuration();
         if (!AllowMultipleClicks) DisableButton(duration);
         if (BlockAllButtonClicks) DisableAllPKUIButton(duration);
@@ -96,9 +99,11 @@ public sealed class PKUIButton : PKUIComponent, IPointerClickHandler, IPointerDo
     public void DisableButton() => Interactable = false;
     public void EnableButton() => Interactable = true;
 
+    /// <summary>Locks the button for <paramref name="duration"/> seconds; an inactive button, whose unlocking
+    /// routine could not run, is left as it is.</summary>
     public void DisableButton(float duration)
     {
-        if (!Interactable) return;
+        if (!Interactable || !IsActiveAndEnabled) return;
         Interactable = false;
         _selfLock = StartCoroutine(SelfLock(duration));
     }

@@ -20,6 +20,9 @@ public sealed class PKUIView : PKUIComponent
     public PKUIViewBehavior HideBehavior = new();
     public Visibility m_visibility = Visibility.Visible;
 
+    // Counts animated runs; a run that finds it changed was cut short by a deactivation and leaves the state alone.
+    private int _run;
+
     public Visibility Visibility
     {
         get => m_visibility;
@@ -43,6 +46,17 @@ public sealed class PKUIView : PKUIComponent
         base.OnCloned(source);
         ShowBehavior = ShowBehavior.CopyWithoutHandlers();
         HideBehavior = HideBehavior.CopyWithoutHandlers();
+    }
+
+    /// <summary>
+    /// A run cut short by deactivation never completes, so the element is simply not visible. Leaving the
+    /// transitional state behind would make every later show or hide of the same kind a no-op.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (m_visibility is not (Visibility.Showing or Visibility.Hiding)) return;
+        _run++;
+        m_visibility = Visibility.NotVisible;
     }
 
     public void ShowView()
@@ -74,6 +88,7 @@ public sealed class PKUIView : PKUIComponent
         UIAnimator.StopAllAnimations(this, a.AnimationType);
         UIAnimator.Play(this, a);
         m_visibility = running;
+        var run = ++_run;
 
         var time = GameEngine.Require().Time;
         var t0 = time.RealtimeAsDouble;
@@ -93,6 +108,8 @@ public sealed class PKUIView : PKUIComponent
             yield return null;
         }
         behavior.onCallback_Completed.Invoke();
+        // A completed handler may have deactivated the element (a popup closing itself); that settled the state.
+        if (run != _run) yield break;
         if (running == Visibility.Showing)
         {
             m_visibility = Visibility.Visible;

@@ -60,12 +60,12 @@ public abstract class BoardTest : GameStateTest
 
     private GameLevelManager Load(int level, Func<GameObject> create)
     {
-        // The controller starts first, as on the play screen, where it creates the level object.
+        // The controller first, as in the play scene, so the board starts after the controller has placed it.
         var controller = new GameObject(nameof(GamePlayManager)).AddComponent<GamePlayManager>();
-        controller.isTest = true;
-        controller.level = level;
         var root = create();
         root.Transform.Position = new Vector3(BoardLayout.LevelRootPosition, 0f);
+        controller.isTest = true;
+        controller.level = level;
         controller.board = new CreatedLevel(root);
         Controller = controller;
         Config.CurrentPlayLevel = () => controller.level;

@@ -94,6 +94,8 @@ public abstract class PlaySession : GameSession
 
     private void InstallPopups(Scene scene)
     {
-        if (scene.Name == SceneNames.Play && WithPopups) Popups.InstallOn(Play);
+        if (scene.Name != SceneNames.Play) return;
+        if (WithPopups) Popups.InstallOn(Play);
+        else RecordingPopups.RemoveFrom(Play);
     }
 }

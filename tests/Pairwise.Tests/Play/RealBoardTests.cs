@@ -1,8 +1,11 @@
 using Pairwise.Engine.Input;
 using Pairwise.Game.Board;
 using Pairwise.Game.Content;
+using Pairwise.Game.Meta.Settings;
+using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Scenes;
 using Pairwise.Game.State;
+using Pairwise.Game.Ui.Popups;
 
 namespace Pairwise.Tests.Play;
 
@@ -34,6 +37,27 @@ public sealed class RealBoardTests : PlaySession
         Assert.Same(GameLevelManager.instance.configLevelGame, Play.starGroup!.configLevelGame);
         Assert.Contains("game_start level=1", Events());
         Assert.Contains("game_show_tutorial level=1", Events());
+    }
+
+    [Fact]
+    public void The_pause_popup_leads_to_the_menu_and_the_menus_play_button_back_to_the_level()
+    {
+        Store.SetInt("CURR_LEVEL", 6);
+        // A player who has answered the consent question on an earlier visit, so the menu asks nothing.
+        Store.SetInt(GDPRPopup.KeyAnswer, GDPRPopup.Accepted);
+        Boot();
+        StepUntilPlaying();
+
+        Host.Tap("btnPause");
+        Assert.True(Host.StepUntil(() => PopupStack.instance?.Top is PausePopup2 { IsLocked: false }, 120), "the pause popup never opened");
+        Host.Tap("btnMenu");
+        Assert.True(Host.StepUntil(() => Engine.Scenes.ActiveScene.Name == SceneNames.Menu, 4 * 60), "the menu never opened");
+        Assert.True(Host.StepUntil(() => Host.Find("btnPlay") is { ActiveInHierarchy: true }, 4 * 60), "the menu never offered play");
+        Host.StepSeconds(1);
+        Assert.Contains("Level: 6", Host.VisibleTexts());
+        Host.Tap("btnPlay");
+        StepUntilPlaying();
+        Assert.Equal(6, Play.level);
     }
 
     [Fact]

@@ -10,17 +10,22 @@ internal sealed class RecordingPopups : IPausePopup, IWinPopup, ILosePopup, IBuy
 {
     public List<string> Opened { get; } = new();
 
-    public void InstallOn(GamePlayManager play)
+    public void InstallOn(GamePlayManager play) => Install(play, this);
+
+    /// <summary>Takes every popup off the screen, as a scene that holds none.</summary>
+    public static void RemoveFrom(GamePlayManager play) => Install(play, null);
+
+    private static void Install(GamePlayManager play, RecordingPopups? popups)
     {
-        play.pausePopup = this;
-        play.winPopup = this;
-        play.losePopup = this;
-        play.buyItemPopup = this;
-        play.spinPopup = this;
-        play.chestPopup = this;
-        play.rewardPopup = this;
-        play.ratePopup = this;
-        play.shopPopup = this;
+        play.pausePopup = popups;
+        play.winPopup = popups;
+        play.losePopup = popups;
+        play.buyItemPopup = popups;
+        play.spinPopup = popups;
+        play.chestPopup = popups;
+        play.rewardPopup = popups;
+        play.ratePopup = popups;
+        play.shopPopup = popups;
     }
 
     public void OpenPausePopup(int level) => Opened.Add($"pause {level}");

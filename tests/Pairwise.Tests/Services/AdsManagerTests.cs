@@ -94,4 +94,32 @@ public sealed class AdsManagerTests : GameSession
         Assert.Contains(logged, events);
         Assert.True(events.Count(e => e == AnalyticsEvents.AdsRewardRequest) > requestsBefore);
     }
+    [Theory]
+    [InlineData(RewardedVideoMode.Fill, "reward")]
+    [InlineData(RewardedVideoMode.NoFill, "none:NoVideoReady")]
+    [InlineData(RewardedVideoMode.DisplayFailure, "none:DisplayFailed")]
+    [InlineData(RewardedVideoMode.ClosedEarly, "none:ClosedEarly")]
+    public void Every_request_gets_exactly_one_answer_and_a_reward_never_follows_a_no_reward(RewardedVideoMode mode, string answer)
+    {
+        BootWithVideos(mode);
+        Ads.OnShowReward(() => _rewards.Add("reward"), "chest", reason => _rewards.Add("none:" + reason));
+        if (mode == RewardedVideoMode.Fill) WatchToTheEnd();
+        Host.StepSeconds(8);
+        Videos.Mode = RewardedVideoMode.Fill;
+        Host.StepSeconds(2);
+
+        Assert.Equal(new[] { answer }, _rewards);
+        Assert.False(Videos.IsShowing);
+    }
+
+    [Fact]
+    public void A_request_replaced_by_a_newer_one_hears_so_and_the_newer_one_gets_the_reward()
+    {
+        BootWithVideos(RewardedVideoMode.Fill);
+        Ads.OnShowReward(() => _rewards.Add("first"), "win popup", reason => _rewards.Add("first:" + reason));
+        Ads.OnShowReward(() => _rewards.Add("second"), "lose popup", reason => _rewards.Add("second:" + reason));
+        WatchToTheEnd();
+
+        Assert.Equal(new[] { "first:Replaced", "second" }, _rewards);
+    }
 }

@@ -90,4 +90,33 @@ public sealed class FittingAndEffectsTests : GameStateTest
 
         Assert.Equal(180f, light.Transform.LocalRotation - before, 1);
     }
+    [Fact]
+    public void A_destroyed_effect_takes_only_its_own_handler_off_the_view()
+    {
+        using var host = new HeadlessHost(Engine);
+        var canvas = UiBuilder.Canvas("Canvas");
+        var panel = UiBuilder.Rect(canvas.Transform, "Panel", UiBuilder.Center, Vector2.Zero, new Vector2(10, 10));
+        var view = UiBuilder.View(panel.GameObject, UIAnimationPresets.FadeIn, null);
+        var popupHeard = 0;
+        view.ShowBehavior.onCallback_Completed.AddListener(() => popupHeard++);
+        BackLightRotateEffect Effect(string name)
+        {
+            var light = UiBuilder.Rect(canvas.Transform, name, UiBuilder.Center, Vector2.Zero, new Vector2(10, 10));
+            var effect = light.GameObject.AddComponent<BackLightRotateEffect>();
+            effect.view = view;
+            effect.objBackLight = light.GameObject;
+            return effect;
+        }
+        var doomed = Effect("Doomed");
+        var kept = Effect("Kept");
+        host.StepFrames(1);
+
+        GameObject.Destroy(doomed.GameObject);
+        host.StepFrames(1);
+        view.ShowView();
+        host.StepSeconds(1.5);
+
+        Assert.Equal(1, popupHeard);
+        Assert.NotEqual(0f, kept.Transform.LocalRotation);
+    }
 }

@@ -42,6 +42,27 @@ public sealed class PKUIButtonTests : GameStateTest
     }
 
     [Fact]
+    public void A_simulated_tap_on_an_inactive_button_does_nothing_and_leaves_it_tappable_once_shown()
+    {
+        var button = MakeButton("a", Vector2.Zero);
+        _host.StepFrames(1);
+        button.GameObject.SetActive(false);
+
+        button.OnPointerClick();
+        button.DisableButton(0.25f);
+        _host.StepSeconds(1);
+        Assert.Empty(_events);
+        Assert.True(button.Interactable);
+        Assert.True(SettingPKUIButton.isClickAvaiable);
+
+        button.GameObject.SetActive(true);
+        _host.Tap("a");
+        _host.StepSeconds(1);
+        Assert.Equal(2, _events.Count);
+        Assert.True(button.Interactable);
+    }
+
+    [Fact]
     public void A_second_tap_inside_the_click_duration_is_ignored_on_that_button_and_on_every_other()
     {
         var a = MakeButton("a", new Vector2(-300, 0));

@@ -101,17 +101,44 @@ public sealed class PKUIViewTests : GameStateTest
         Assert.Equal(new[] { "show-start@1", "show-done@2:Showing" }, _events);
     }
 
-    [Fact]
-    public void Deactivating_a_view_mid_show_drops_its_completed_event_and_keeps_the_transitional_state()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_view_deactivated_mid_run_drops_that_completion_and_still_shows_and_hides_afterwards(bool cutShow)
     {
         var view = MakeView(0.3f);
-        view.ShowView();
+        if (cutShow) view.ShowView();
+        else view.HideView();
         _host.StepFrames(3);
         view.GameObject.SetActive(false);
         _host.StepSeconds(1);
 
-        Assert.DoesNotContain(_events, e => e.StartsWith("show-done"));
-        Assert.Equal(Visibility.Showing, view.Visibility);
+        Assert.DoesNotContain(_events, e => e.Contains("-done"));
+        Assert.Equal(Visibility.NotVisible, view.Visibility);
+
+        // The next show and hide of either kind run to their end, as a popup closing in the handler needs.
+        view.ShowView();
+        _host.StepSeconds(1);
+        Assert.Equal(Visibility.Visible, view.Visibility);
+        view.HideView();
+        _host.StepSeconds(1);
+        Assert.Equal(Visibility.NotVisible, view.Visibility);
+        Assert.False(view.GameObject.ActiveSelf);
+        Assert.Equal(new[] { "show-done", "hide-done" }, _events.Where(e => e.Contains("-done")).Select(e => e[..9]));
+    }
+
+    [Fact]
+    public void A_completed_handler_that_deactivates_the_view_leaves_it_ready_for_the_next_show()
+    {
+        var view = MakeView(0.2f);
+        view.ShowBehavior.onCallback_Completed.AddListener(() => view.GameObject.SetActive(false));
+        view.ShowView();
+        _host.StepSeconds(1);
+        Assert.False(view.GameObject.ActiveSelf);
+
+        view.ShowView();
+        _host.StepSeconds(1);
+        Assert.Equal(2, _events.Count(e => e.StartsWith("show-done")));
     }
 
     [Fact]

@@ -3,24 +3,43 @@ using Pairwise.Game.State;
 
 namespace Pairwise.Game.Play.Autoplay;
 
+/// <summary>How the bot leaves a level.</summary>
+public enum MoveOnBy
+{
+    /// <summary>The level is won: on to the next.</summary>
+    Next,
+
+    /// <summary>The level is lost: play it again.</summary>
+    Replay,
+
+    /// <summary>The level still goes on but cannot be finished: start it again.</summary>
+    Restart,
+}
+
 /// <summary>
-/// The bot's hands for what lies around the board: moving on after a level, pausing and resuming. The one piece
-/// of the bot that knows how the play screen's popups are operated.
+/// The bot's hands for what lies around the board: leaving a level, taking a revive, pausing and resuming, and
+/// closing a popup that comes up during play. The one piece of the bot that knows how the play screen's popups
+/// are operated; every call is one step, asked again each frame until it reports that it has acted.
 /// </summary>
 public interface IAutoplayPopups
 {
-    /// <summary>Asked every frame once the level has ended and the bot has looked at it; true once the next level is on its way.</summary>
-    bool MoveOn(GamePlayManager play, bool won);
+    /// <summary>Closes a popup that lies over the board during play (an offer, the spin wheel, the shop); true while there is one.</summary>
+    bool ClosePopup(GamePlayManager play);
 
-    /// <summary>Plays the level again from the start while it is still going (the pause popup's restart).</summary>
-    void Restart(GamePlayManager play);
+    /// <summary>True once the way out of the level has been taken.</summary>
+    bool MoveOn(GamePlayManager play, MoveOnBy how);
 
-    /// <summary>Takes the revive a lost level offers; false when it offers none (a level revives once).</summary>
+    /// <summary>True once the revive a lost level offers has been taken.</summary>
     bool Revive(GamePlayManager play);
 
-    void Pause(GamePlayManager play);
+    /// <summary>True once the game has been paused.</summary>
+    bool Pause(GamePlayManager play);
 
-    void Resume(GamePlayManager play);
+    /// <summary>True once play has been resumed.</summary>
+    bool Resume(GamePlayManager play);
+
+    /// <summary>Away from the play screen (on the menu): true once the way back to play has been taken.</summary>
+    bool BackToPlay();
 }
 
 /// <summary>
@@ -29,27 +48,35 @@ public interface IAutoplayPopups
 /// </summary>
 public sealed class ControllerPopups : IAutoplayPopups
 {
-    public bool MoveOn(GamePlayManager play, bool won)
+    public bool ClosePopup(GamePlayManager play) => false;
+
+    public bool MoveOn(GamePlayManager play, MoveOnBy how)
     {
-        if (won) play.SetNextGame();
+        if (how == MoveOnBy.Next) play.SetNextGame();
         else play.SetReplayGame();
         return true;
     }
 
-    public void Restart(GamePlayManager play) => play.SetReplayGame();
-
     public bool Revive(GamePlayManager play)
     {
-        if (play.isRevive || GameLevelManager.instance is not { } board) return false;
+        if (GameLevelManager.instance is not { } board) return false;
         board.StartCoroutine(board.Revive_IEnumerator());
         play.SetRevive_Success();
         return true;
     }
 
-    public void Pause(GamePlayManager play)
+    public bool Pause(GamePlayManager play)
     {
-        if (Config.gameState == Config.GAME_STATE.PLAYING) Config.gameState = Config.GAME_STATE.PAUSE;
+        if (Config.gameState != Config.GAME_STATE.PLAYING) return false;
+        Config.gameState = Config.GAME_STATE.PAUSE;
+        return true;
     }
 
-    public void Resume(GamePlayManager play) => play.SetUnPause();
+    public bool Resume(GamePlayManager play)
+    {
+        play.SetUnPause();
+        return true;
+    }
+
+    public bool BackToPlay() => false;
 }

@@ -22,6 +22,28 @@ public static class UIAnimationPresets
         Fade = Channel(0.18f, Ease.InQuad, Vector3.Zero, delay: 0.04f),
     });
 
+    /// <summary>A popup panel: from 60 % with a springy overshoot, a touch longer than a button so it leads.</summary>
+    public static readonly UIAnimationData PanelIn = new("PanelIn", new UIAnimation(UIAnimationType.Show)
+    {
+        Scale = Channel(0.42f, Ease.OutBack, new Vector3(0.6f, 0.6f, 1f)),
+        Fade = Channel(0.18f, Ease.OutQuad, Vector3.Zero),
+    });
+
+    /// <summary>A star or prize landing: from twice its size, turned a little, settling with a bounce.</summary>
+    public static readonly UIAnimationData StarSlam = new("StarSlam", new UIAnimation(UIAnimationType.Show)
+    {
+        Scale = Channel(0.35f, Ease.OutBack, new Vector3(2.2f, 2.2f, 1f)),
+        Rotate = Channel(0.35f, Ease.OutQuad, new Vector3(-35f, 0f, 0f)),
+        Fade = Channel(0.12f, Ease.OutQuad, Vector3.Zero),
+    });
+
+    /// <summary>A ribbon dropping in from above and bouncing into place.</summary>
+    public static readonly UIAnimationData DropIn = new("DropIn", new UIAnimation(UIAnimationType.Show)
+    {
+        Move = Channel(0.45f, Ease.OutBounce, new Vector3(0f, 260f, 0f)),
+        Fade = Channel(0.15f, Ease.OutQuad, Vector3.Zero),
+    });
+
     public static readonly UIAnimationData FadeIn = new("FadeIn", new UIAnimation(UIAnimationType.Show)
     {
         Fade = Channel(0.25f, Ease.OutQuad, Vector3.Zero),

@@ -12,12 +12,18 @@ public abstract class ViewShownEffect : Behaviour
     public PKUIView? view;
 
     private Tween _running;
+    private Action? _play;
 
-    protected override void Start() => view?.ShowBehavior.onCallback_Completed.AddListener(Play);
+    protected override void Start()
+    {
+        _play = Play;
+        view?.ShowBehavior.onCallback_Completed.AddListener(_play);
+    }
 
+    /// <summary>Only this effect's handler leaves the view: the popup and other effects keep theirs.</summary>
     protected override void OnDestroy()
     {
-        view?.ShowBehavior.onCallback_Completed.RemoveAllListeners();
+        if (_play is not null) view?.ShowBehavior.onCallback_Completed.RemoveListener(_play);
         _running.Kill();
     }
 

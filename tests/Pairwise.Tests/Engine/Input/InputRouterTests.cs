@@ -353,6 +353,22 @@ public sealed class InputRouterTests : IDisposable
     }
 
     [Fact]
+    public void A_lost_focus_is_heard_at_the_start_of_the_next_frame_in_order_with_the_keys()
+    {
+        var heard = new List<string>();
+        Input.AddKeyHandler(new KeyHandler("keys", Key.Escape, heard));
+        Input.FocusLost += () => heard.Add("focus lost");
+
+        Input.QueueKey(Key.Space);
+        Input.QueueFocusLost();
+        Input.QueueKey(Key.Escape);
+        Assert.Empty(heard);
+        _scene.Step();
+
+        Assert.Equal(new[] { "keys:Space", "focus lost", "keys:Escape" }, heard);
+    }
+
+    [Fact]
     public void Routing_a_steady_stream_of_presses_allocates_nothing()
     {
         var tileObject = Tile("tile", Vector3.Zero);

@@ -208,6 +208,50 @@ public sealed class RecyclingGridScrollViewTests : IDisposable
     }
 
     [Fact]
+    public void A_gliding_wheel_eases_to_where_its_notches_lead_and_a_press_stops_it_where_it_is()
+    {
+        _grid.SetDataCount(1000);
+        _grid.ScrollSensitivity = 150f;
+        _grid.WheelGlideTime = 0.2f;
+        var wheelAt = new Vector2(540f, 1000f);
+
+        Input.QueueScroll(wheelAt, -2f);
+        _scene.Step();
+        var first = _grid.ScrollOffset;
+        Assert.InRange(first, 1f, 150f);
+        // A notch during the glide adds to the target, not to where the list happens to be.
+        Input.QueueScroll(wheelAt, -1f);
+        _scene.Step();
+        Assert.Equal(450f, _grid.WheelTarget);
+        var previous = _grid.ScrollOffset;
+        for (var i = 0; i < 12; i++)
+        {
+            _scene.Step();
+            Assert.True(_grid.ScrollOffset >= previous, "the glide never turns back");
+            previous = _grid.ScrollOffset;
+        }
+        Assert.InRange(_grid.ScrollOffset, 0.9f * 450f, 450f);
+        _scene.Step(30);
+        Assert.Equal(450f, _grid.ScrollOffset);
+
+        Input.QueueScroll(wheelAt, -3f);
+        _scene.Step(3);
+        Input.QueuePointerDown(wheelAt);
+        _scene.Step();
+        var held = _grid.ScrollOffset;
+        _scene.Step(30);
+        Assert.Equal(held, _grid.ScrollOffset);
+        Assert.True(held < 900f);
+
+        // Past the end the glide stops at the end.
+        Input.QueuePointerUp(wheelAt);
+        Input.QueueScroll(wheelAt, 50f);
+        _scene.Step(120);
+        Assert.Equal(0f, _grid.ScrollOffset);
+        Assert.Equal(0f, _grid.WheelTarget);
+    }
+
+    [Fact]
     public void Cells_outside_the_viewport_are_clipped_from_presses()
     {
         _grid.SetDataCount(1000);

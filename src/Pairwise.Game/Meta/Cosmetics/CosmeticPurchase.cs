@@ -1,0 +1,61 @@
+using Pairwise.Game.Services;
+using Pairwise.Game.State;
+using Pairwise.Game.Ui;
+using Pairwise.Game.Ui.Popups;
+
+namespace Pairwise.Game.Meta.Cosmetics;
+
+/// <summary>The two ways to obtain a background or a skin: its price in coins, or completed videos.</summary>
+public static class CosmeticPurchase
+{
+    public const string NotEnoughCoin = "Not Enough Coin !";
+
+    /// <summary>
+    /// Grants the cosmetic for <see cref="CosmeticsStore.Price"/> coins, or says the player has too few and
+    /// changes nothing. The cosmetic is stored before the coins are taken, so a crash between the two saves
+    /// can cost the player nothing.
+    /// </summary>
+    public static bool TryBuy(Action grant)
+    {
+        if (Config.currCoin < CosmeticsStore.Price)
+        {
+            Toasts.Show(NotEnoughCoin);
+            return false;
+        }
+        grant();
+        Config.AddCoin(-CosmeticsStore.Price);
+        return true;
+    }
+
+    /// <summary>
+    /// Offers a video for <paramref name="placement"/>, holding <paramref name="screen"/>'s input lock and
+    /// <paramref name="button"/> until the answer. <paramref name="onReward"/> runs when the video is completed,
+    /// even if the screen has gone meanwhile, because what it earns is stored, not shown; any other answer gives
+    /// the lock and the button back and says "No Video Available!" when no video was seen.
+    /// </summary>
+    public static void WatchVideo(PopupView? screen, PKUIButton? button, string placement, Action onReward)
+    {
+        if (AdsManager.Instance is not { } ads)
+        {
+            Toasts.ShowNoVideo(NoRewardReason.NoVideoReady);
+            return;
+        }
+        screen?.Lock();
+        button?.DisableButton();
+        ads.OnShowReward(() =>
+        {
+            onReward();
+            Release(screen, button);
+        }, placement, reason =>
+        {
+            Release(screen, button);
+            Toasts.ShowNoVideo(reason);
+        });
+    }
+
+    private static void Release(PopupView? screen, PKUIButton? button)
+    {
+        if (screen is { IsAlive: true }) screen.Unlock();
+        if (button is { IsAlive: true }) button.EnableButton();
+    }
+}

@@ -1,0 +1,398 @@
+using System.Globalization;
+using Pairwise.Engine.Assets;
+using Pairwise.Engine.Core;
+using Pairwise.Engine.Rendering;
+using Pairwise.Engine.Routines;
+using Pairwise.Engine.Tweening;
+using Pairwise.Engine.Ui;
+using Pairwise.Game.Content;
+using Pairwise.Game.Services;
+using Pairwise.Game.State;
+using Pairwise.Game.Ui;
+using Pairwise.Game.Ui.Effects;
+using Pairwise.Game.Ui.Popups;
+
+namespace Pairwise.Game.Play.Popups;
+
+/// <summary>
+/// Shown when a level is cleared. It stores the stars and the chest stars, credits the level's coins at once,
+/// brings in the stars one by one while the coins count up, offers a video for five times the coins once,
+/// shows the way to the next character reward and leads to the next level. Every fifth level, while rewards
+/// remain, a congratulation panel sells that level's character skin and background — only what the player does
+/// not own yet. Rewards are computed in 64 bits and capped at the largest balance, so high levels cannot wrap.
+/// </summary>
+public sealed class WinPopup2 : PopupView, IWinPopup
+{
+    public const int VideoBonusFactor = 5;
+    public const string Placement = "win popup";
+    public const float CountUpSeconds = 1f;
+    public const float ProgressSeconds = 1f;
+
+    public readonly List<PKUIView> listStars = new();
+    public GameObject? bgStars;
+    public PKUIView? popupReward;
+    public Slider? sliderReward;
+    public long xReward = 2;
+    public PKUIButton? btnClaimxReward;
+    public Text? txtClaimxRewardCoin;
+    public PKUIButton? btnNextLevel;
+    public Image? _imgBlackMask;
+    public Text? _txtPercent;
+    public ConfettiBurst? _fxConfety;
+    public PKUIView? _pnCongratulation;
+    public PKUIButton? _btnClaimBird;
+    public PKUIButton? _btnClaimBg;
+    public StarChestButton? _starChest;
+    public Text? _txtCoin;
+    public Image? _imgNextCharacter;
+    public Image? _imgRewardCharacter;
+    public Image? _imgRewardBG;
+    public List<SkinReward> _listCharacterRewards = new();
+    public List<Sprite> _listBG = new();
+    public int countStar;
+    public long coinValue;
+    public int addStar;
+    public int level;
+    public ILevelReports reports = GamePlayReports.Instance;
+
+    /// <summary>The coins this win credited (the multiplier times the coins per unit, capped at the largest balance).</summary>
+    public long reward;
+
+    private static readonly Size CardSize = new(390f, 640f);
+    private const float CardX = 205f;
+
+    private Text? _txtLevel;
+    private Text? _txtSkinOwned;
+    private Text? _txtBgOwned;
+    private RectTransform? _characterCard;
+    private RectTransform? _backgroundCard;
+    private bool _bonusTaken;
+
+    /// <summary>The win popup, inactive, under <paramref name="parent"/>, with the game's character and background rewards.</summary>
+    public static WinPopup2 Build(Transform parent) => Create<WinPopup2>(parent, nameof(WinPopup2), (popup, ui) =>
+    {
+        var content = GameContent.Require();
+        popup._listCharacterRewards = WinRewards.Characters(content);
+        popup._listBG = WinRewards.Backgrounds(content);
+
+        PopupParts.Card(ui, "CoinBalance", new Size(340f, 100f), At.Top(0f, -110f), pill =>
+        {
+            pill.Picture("icon", ArtPaths.Coin, Size.Square(90f), At.Left(60f, 2f));
+            popup._txtCoin = pill.Label("_txtCoin", "0", TextStyle.Amount.Sized(54f), new Size(230f, 90f), At.Right(-130f, 2f));
+        });
+
+        BackLightRotateEffect? light = null;
+        popup.popupReward = ui.Panel(nameof(popupReward), ArtPaths.PopupPanel, new Size(900f, 1000f), At.Center(0f, 170f), panel =>
+        {
+            light = panel.Picture("BackLight", ArtPaths.BackLight, Size.Square(820f), At.Top(0f, -250f))
+                .GameObject.AddComponent<BackLightRotateEffect>();
+            popup._txtLevel = PopupParts.Ribbon(panel, "");
+            popup.bgStars = panel.Group(nameof(bgStars), new Size(700f, 260f), At.Top(0f, -250f), stars =>
+            {
+                for (var i = 0; i < 3; i++)
+                {
+                    var (x, y, edge) = StarPlace(i);
+                    stars.Picture("StarSlot" + i, ArtPaths.StarDark, Size.Square(edge), At.Center(x, y));
+                    popup.listStars.Add(stars.Picture("Star" + i, ArtPaths.Star, Size.Square(edge), At.Center(x, y))
+                        .Animated(ViewAnimation.Slam).View()!);
+                }
+            }).GameObject;
+            panel.Picture("RewardCoin", ArtPaths.Coin, Size.Square(120f), At.Center(-130f, 40f));
+            popup.txtClaimxRewardCoin = panel.Label(nameof(txtClaimxRewardCoin), "+0", TextStyle.Amount.Sized(92f),
+                new Size(320f, 120f), At.Center(100f, 40f));
+
+            panel.Label("txtNextReward", "Next reward", TextStyle.Body, new Size(520f, 60f), At.Center(-90f, -90f));
+            panel.Panel("ProgressBar", ArtPaths.ProgressBack, new Size(520f, 60f), At.Center(-90f, -160f), bar =>
+            {
+                var fill = bar.Panel("Fill", ArtPaths.ProgressFill, new Size(520f, 60f), At.Center());
+                var rect = fill.RectTransform!;
+                rect.SizeDelta = System.Numerics.Vector2.Zero;
+                popup.sliderReward = bar.Parent.GameObject.AddComponent<Slider>();
+                popup.sliderReward.FillRect = rect;
+                popup._txtPercent = bar.Label(nameof(_txtPercent), "0%", TextStyle.Caption.Sized(40f), new Size(500f, 60f), At.Center(0f, 2f));
+            });
+            panel.Panel("NextCharacter", ArtPaths.MissionSlot, Size.Square(180f), At.Center(290f, -140f), slot =>
+            {
+                popup._imgNextCharacter = slot.Picture(nameof(_imgNextCharacter), popup._listCharacterRewards[0].Skin,
+                    Size.Square(150f), At.Center());
+                popup._imgBlackMask = slot.Swatch(nameof(_imgBlackMask), new Color(0.12f, 0.05f, 0.2f, 0.82f), Size.Square(150f), At.Center());
+                popup._imgBlackMask.Type = ImageType.Filled;
+                popup._imgBlackMask.FillMethod = FillMethod.Vertical;
+                popup._imgBlackMask.FillOrigin = FillOrigin.Top;
+            });
+            popup._starChest = StarChestButton.Build(panel, At.Bottom(0f, 160f));
+        }).Animated(ViewAnimation.Panel).View();
+        light!.objBackLight = light.GameObject;
+        light.view = popup.popupReward;
+
+        popup._pnCongratulation = ui.Panel(nameof(_pnCongratulation), ArtPaths.PopupPanel, new Size(900f, 1000f), At.Center(0f, 170f), panel =>
+        {
+            PopupParts.Ribbon(panel, "Congratulations!", 64f);
+            panel.Label("txtUnlocked", "New looks are waiting for you!", TextStyle.Heading.Sized(50f), new Size(800f, 90f), At.Top(0f, -150f));
+            popup._characterCard = PopupParts.Card(panel, "CharacterCard", CardSize, At.Center(-CardX, -80f), card =>
+            {
+                popup._imgRewardCharacter = card.Picture(nameof(_imgRewardCharacter), popup._listCharacterRewards[0].Skin,
+                    Size.Square(260f), At.Top(0f, -180f));
+                card.Label("txtSkin", "Premium skin", TextStyle.Body, new Size(360f, 60f), At.Center(0f, -70f));
+                popup._txtSkinOwned = card.Label("txtSkinOwned", "Owned!", TextStyle.Heading, new Size(330f, 130f), At.Bottom(0f, 100f));
+                popup._btnClaimBird = PopupParts.IconButton(card, nameof(_btnClaimBird), ArtPaths.ButtonGreen, new Size(330f, 130f),
+                    At.Bottom(0f, 100f), ArtPaths.Coin, Amount(WinRewards.SkinPrice), popup.OnClickClaimBird, out _);
+            }).RectTransform;
+            popup._backgroundCard = PopupParts.Card(panel, "BackgroundCard", CardSize, At.Center(CardX, -80f), card =>
+            {
+                popup._imgRewardBG = card.Picture(nameof(_imgRewardBG), popup._listBG[0], new Size(162f, 288f), At.Top(0f, -180f));
+                card.Label("txtBackground", "Background", TextStyle.Body, new Size(360f, 60f), At.Center(0f, -70f));
+                popup._txtBgOwned = card.Label("txtBgOwned", "Owned!", TextStyle.Heading, new Size(330f, 130f), At.Bottom(0f, 100f));
+                popup._btnClaimBg = PopupParts.IconButton(card, nameof(_btnClaimBg), ArtPaths.ButtonGreen, new Size(330f, 130f),
+                    At.Bottom(0f, 100f), ArtPaths.Coin, Amount(WinRewards.BackgroundPrice), popup.OnClickClaimBG, out _);
+            }).RectTransform;
+        }).Animated(ViewAnimation.Panel).View();
+
+        popup.btnClaimxReward = PopupParts.VideoButton(ui, nameof(btnClaimxReward), new Size(600f, 170f), At.Center(0f, -520f),
+            "Claim x" + VideoBonusFactor.ToString(CultureInfo.InvariantCulture), popup.TouchClaimxReward);
+        popup.btnClaimxReward.OnPointerClickCallBack_Start.AddListener(popup.TouchClaimxReward_Start);
+        popup.btnNextLevel = ui.Button(nameof(btnNextLevel), ArtPaths.ButtonGreen, new Size(600f, 170f), At.Center(0f, -720f),
+            popup.TouchNextLevel, caption: "Next Level").Animated(ViewAnimation.Pop);
+        popup._fxConfety = ui.Group(nameof(_fxConfety), Size.Square(10f), At.Center(0f, 420f)).GameObject.AddComponent<ConfettiBurst>();
+    });
+
+    /// <summary>Where star <paramref name="index"/> sits: the middle one higher and larger, as on a podium.</summary>
+    private static (float X, float Y, float Edge) StarPlace(int index) => index switch
+    {
+        0 => (-215f, -25f, 170f),
+        1 => (0f, 20f, 215f),
+        _ => (215f, -25f, 170f),
+    };
+
+    private static string Amount(long coins) => coins.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Coins per multiplier unit for a win with that many stars.</summary>
+    public static long CoinValue(int stars) => stars switch
+    {
+        1 => 2,
+        2 => 3,
+        3 => 5,
+        _ => 0,
+    };
+
+    /// <summary>
+    /// 1.2 to the power of the level, plus 20, in single precision, rounded half to even. From about level 487
+    /// the power is beyond single precision; the multiplier then stays at the largest whole number.
+    /// </summary>
+    public static long Multiplier(int level)
+    {
+        var value = Math.Round((double)(MathF.Pow(1.2f, level) + 20f), MidpointRounding.ToEven);
+        return value >= long.MaxValue ? long.MaxValue : (long)value;
+    }
+
+    /// <summary>The multiplier times the coins per unit (and a further factor), never more than a balance can hold.</summary>
+    public static long Reward(long multiplier, long coinsPerUnit, long factor = 1)
+    {
+        var product = (Int128)multiplier * coinsPerUnit * factor;
+        return product > int.MaxValue ? int.MaxValue : (long)product;
+    }
+
+    public void ShowWinPopup(int level, int countStar)
+    {
+        this.level = level;
+        this.countStar = countStar;
+        coinValue = CoinValue(countStar);
+        _bonusTaken = false;
+
+        addStar = Math.Max(0, countStar - Config.LevelStar(level));
+        Config.SetLevelStar(level, countStar);
+        Config.SetChestCountStar(Config.GetChestCountStar() + addStar);
+
+        xReward = Multiplier(level);
+        reward = Reward(xReward, coinValue);
+        var before = Config.currCoin;
+        Config.AddCoin(reward);
+
+        Open();
+        CountUp(before);
+        ShowProgress();
+    }
+
+    /// <summary>The coins won and the balance count up together.</summary>
+    private void CountUp(long before)
+    {
+        if (txtClaimxRewardCoin is not { } won) return;
+        TextCounter.Count(won, 0, reward, CountUpSeconds, write: x =>
+        {
+            won.Value = "+" + Amount(x);
+            if (_txtCoin is not null) _txtCoin.Value = Amount(Math.Min(before + x, int.MaxValue));
+        });
+    }
+
+    /// <summary>How far the player is towards the next character reward, and its picture under a mask.</summary>
+    private void ShowProgress()
+    {
+        var progress = level % WinRewards.LevelsPerReward / (float)WinRewards.LevelsPerReward;
+        if (sliderReward is { } slider)
+            GameEngine.Require().Tweens.To(() => slider.Value, v => slider.Value = v, progress, ProgressSeconds).SetTarget(slider);
+        if (_txtPercent is not null)
+            _txtPercent.Value = string.Format(CultureInfo.InvariantCulture, "{0}%", (int)MathF.Round(progress * 100f));
+
+        var remains = RewardRemains;
+        sliderReward?.GameObject.SetActive(remains);
+        _imgBlackMask?.GameObject.SetActive(remains);
+        _imgNextCharacter?.GameObject.SetActive(remains);
+        var next = level / WinRewards.LevelsPerReward;
+        if (remains && next < _listCharacterRewards.Count && _imgNextCharacter is not null)
+            _imgNextCharacter.Sprite = _listCharacterRewards[next].Skin;
+        if (_imgBlackMask is { } mask)
+        {
+            var target = IsRewardLevel ? 0f : 1f - progress;
+            GameEngine.Require().Tweens.To(() => mask.FillAmount, v => mask.FillAmount = v, target, ProgressSeconds).SetTarget(mask);
+        }
+    }
+
+    /// <summary>A character reward is still to come at or after this level.</summary>
+    public bool RewardRemains => level <= WinRewards.LevelsPerReward * _listCharacterRewards.Count;
+
+    /// <summary>This level earns a reward: a multiple of five while rewards remain.</summary>
+    public bool IsRewardLevel => level > 0 && level % WinRewards.LevelsPerReward == 0 && RewardRemains;
+
+    private int RewardIndex => level / WinRewards.LevelsPerReward - 1;
+
+    protected override void InitViews()
+    {
+        Lock();
+        HideNow(popupReward);
+        HideNow(btnClaimxReward);
+        HideNow(btnNextLevel);
+        HideNow(_pnCongratulation);
+        foreach (var star in listStars) HideNow(star);
+        if (sliderReward is not null) sliderReward.Value = 0f;
+        if (_txtLevel is not null) _txtLevel.Value = "Level " + Amount(level);
+        if (_txtCoin is not null) _txtCoin.Value = Amount(Config.currCoin - reward);
+        if (_starChest is not null)
+        {
+            // The chest reports where the win popup does.
+            _starChest.reports = reports;
+            _starChest.Init_Button();
+            _starChest.SetAnimation();
+        }
+    }
+
+    protected override void Entry(PopupTimeline timeline)
+    {
+        timeline.At(0.1f, () => Show(popupReward));
+        for (var i = 0; i < countStar && i < listStars.Count; i++)
+        {
+            var star = listStars[i];
+            timeline.At(0.5f + 0.1f * i, () =>
+            {
+                Show(star);
+                SoundManager.instance?.PlaySound_Win();
+            });
+        }
+        var claimAt = 0.5f + 0.1f * Math.Max(countStar, 1);
+        timeline.At(claimAt, () =>
+        {
+            // A win without stars earns no coins, so there is nothing to multiply.
+            if (reward > 0) Show(btnClaimxReward);
+            Unlock();
+        });
+        timeline.At(claimAt + 0.1f, () =>
+        {
+            Show(btnNextLevel);
+            Unlock();
+            ShowCongratulation();
+        });
+    }
+
+    /// <summary>On a reward level, swaps the main panel for the offer of what the player does not own yet.</summary>
+    private void ShowCongratulation()
+    {
+        if (!IsRewardLevel) return;
+        var skin = _listCharacterRewards[RewardIndex];
+        var skinOnSale = !Config.HasSkin(skin.Type);
+        var backgroundOnSale = RewardIndex < _listBG.Count && !Config.HasBackground(BackgroundId);
+        if (!skinOnSale && !backgroundOnSale) return;
+
+        _fxConfety?.Play();
+        Hide(popupReward);
+        Show(_pnCongratulation);
+        var hasBackground = RewardIndex < _listBG.Count;
+        ShowClaim(_btnClaimBird, _txtSkinOwned, skinOnSale);
+        ShowClaim(_btnClaimBg, _txtBgOwned, backgroundOnSale);
+        // Later characters come without a background: their card stands alone in the middle.
+        _backgroundCard?.GameObject.SetActive(hasBackground);
+        if (_characterCard is not null) _characterCard.AnchoredPosition = new System.Numerics.Vector2(hasBackground ? -CardX : 0f, -80f);
+        if (_imgBlackMask is not null) _imgBlackMask.FillAmount = 0f;
+        if (_imgRewardCharacter is not null) _imgRewardCharacter.Sprite = skin.Skin;
+        if (_imgRewardBG is not null && hasBackground) _imgRewardBG.Sprite = _listBG[RewardIndex];
+    }
+
+    /// <summary>A claim button for what is on sale, else the word that it is owned.</summary>
+    private static void ShowClaim(PKUIButton? claim, Text? owned, bool onSale)
+    {
+        if (onSale) Show(claim);
+        else HideNow(claim);
+        owned?.GameObject.SetActive(!onSale);
+    }
+
+    /// <summary>The background this reward level offers (entry k is background k + 1).</summary>
+    private int BackgroundId => RewardIndex + 1;
+
+    public void TouchClaimxReward_Start()
+    {
+        Lock();
+        sliderReward?.KillTweens();
+    }
+
+    public void TouchClaimxReward()
+    {
+        TouchClaimxReward_Start();
+        if (_bonusTaken) return;
+        ShowRewardedVideo(Placement, btnClaimxReward, () =>
+        {
+            _bonusTaken = true;
+            var before = Config.currCoin;
+            Config.AddCoin(Reward(xReward, coinValue, VideoBonusFactor));
+            if (_txtCoin is not null) TextCounter.Count(_txtCoin, before, Config.currCoin, CountUpSeconds);
+            StartCoroutine(EndBonus());
+        });
+    }
+
+    private IEnumerator<object?> EndBonus()
+    {
+        yield return new WaitForSecondsRealtime(0.2f);
+        Unlock();
+        HideNow(btnClaimxReward);
+    }
+
+    public void TouchNextLevel()
+    {
+        Lock();
+        reports.SetNextGame();
+    }
+
+    public void OnClickNext() => TouchNextLevel();
+
+    public void OnClickClaimBird()
+    {
+        if (!IsRewardLevel || Config.currCoin <= WinRewards.SkinPrice) return;
+        ShowClaim(_btnClaimBird, _txtSkinOwned, onSale: false);
+        _fxConfety?.Play();
+        Config.SetSkin(_listCharacterRewards[RewardIndex].Type);
+        Pay(WinRewards.SkinPrice);
+    }
+
+    public void OnClickClaimBG()
+    {
+        if (!IsRewardLevel || RewardIndex >= _listBG.Count || Config.currCoin <= WinRewards.BackgroundPrice) return;
+        ShowClaim(_btnClaimBg, _txtBgOwned, onSale: false);
+        _fxConfety?.Play();
+        Config.SetBackground(BackgroundId);
+        Pay(WinRewards.BackgroundPrice);
+    }
+
+    private void Pay(int price)
+    {
+        var before = Config.currCoin;
+        Config.AddCoin(-price);
+        if (_txtCoin is not null) TextCounter.Count(_txtCoin, before, Config.currCoin, CountUpSeconds);
+    }
+}

@@ -1,0 +1,70 @@
+using Pairwise.Engine.Core;
+using Pairwise.Engine.Scenes;
+using Pairwise.Game.Meta;
+using Pairwise.Game.Meta.Cosmetics;
+using Pairwise.Game.Meta.LevelSelect;
+using Pairwise.Game.Meta.Menu;
+using Pairwise.Game.Meta.Settings;
+using Pairwise.Game.Meta.Shop;
+using Pairwise.Game.Meta.Spin;
+using Pairwise.Game.Play.Popups;
+using Pairwise.Game.Ui;
+using Pairwise.Game.Ui.Fitting;
+using Pairwise.Game.Ui.Popups;
+
+namespace Pairwise.Game.Scenes;
+
+/// <summary>
+/// The menu scene: the title screen with its controller, the popup layer with the menu's popups, each
+/// reporting to the menu's controller, and the toasts above them.
+/// </summary>
+public static class MenuScene
+{
+    public static void Build(Scene scene)
+    {
+        var camera = SceneKit.MainCamera();
+        SceneKit.Background(camera);
+
+        var canvas = UiBuilder.Canvas("Canvas");
+        var safe = UiBuilder.Stretch(canvas.Transform, "SafeArea");
+        safe.GameObject.AddComponent<SafeArea>();
+
+        var menu = MenuScreen.Build(safe.Transform);
+        var stack = PopupStack.Build(safe.Transform);
+        BuildPopups(stack.Transform, menu);
+        NotificationPopup.Build(safe.Transform);
+    }
+
+    private static void BuildPopups(Transform layer, MenuManager menu)
+    {
+        var levels = LevelPopup.Build(layer);
+        levels.reports = menu;
+        menu.levelPopup = levels;
+
+        var chest = ChestPopup.Build(layer);
+        chest.reports = menu;
+        menu.chestPopup = chest;
+
+        var rewards = RewardPopup.Build(layer);
+        rewards.reports = menu;
+        menu.rewardPopup = rewards;
+
+        var rate = RatePopup.Build(layer);
+        menu.ratePopup = rate;
+
+        var settings = SettingPopup.Build(layer);
+        settings.ratePopup = rate;
+        menu.settingPopup = settings;
+
+        var spin = SpinPopup.Build(layer);
+        spin.reports = menu;
+        menu.spinPopup = spin;
+
+        var shop = ShopPopup2.Build(layer);
+        shop.reports = menu;
+        menu.shopPopup = shop;
+
+        menu.cosmeticsScreen = CosmeticsScreen.Build(layer);
+        menu.consentPopup = GDPRPopup.Build(layer);
+    }
+}
