@@ -44,7 +44,16 @@ public class BoardBuildBenchmark
         new GameObject(nameof(GamePlayManager)).AddComponent<GamePlayManager>().isTest = true;
         _engine.Step(HeadlessHost.FixedStep);
         _asset = LevelLoader.Load(ContentRoot.Require(), LargestLevel.Number);
+        // Boards built one per iteration would be measured before the runtime has optimised the code that builds
+        // them (it does so after a method's first calls), unlike a game that has been running: warm it up first.
+        for (var i = 0; i < WarmBoards; i++)
+        {
+            FromAsset();
+            DestroyBoard();
+        }
     }
+
+    private const int WarmBoards = 300;
 
     [Benchmark]
     public int FromFile() => Build(() => LevelObjectBuilder.Create(LargestLevel.Number));
