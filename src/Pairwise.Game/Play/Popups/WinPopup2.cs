@@ -73,7 +73,7 @@ public sealed class WinPopup2 : PopupView, IWinPopup
     {
         var content = GameContent.Require();
         popup._listCharacterRewards = WinRewards.Characters(content);
-        popup._listBG = WinRewards.Backgrounds(content);
+        popup._listBG = WinRewards.Backgrounds();
 
         PopupParts.Card(ui, "CoinBalance", new Size(340f, 100f), At.Top(0f, -110f), pill =>
         {
