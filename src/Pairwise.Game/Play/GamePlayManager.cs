@@ -459,12 +459,18 @@ public sealed class GamePlayManager : Behaviour
             if (booster.Button is not null) booster.Button.Interactable = !booster.IsLockedOn(level);
     }
 
-    /// <summary>Plays this level again, also when it was chosen in level select.</summary>
+    /// <summary>Plays this level again after a loss, also when it was chosen in level select.</summary>
     public void SetReplayGame()
     {
-        PlayLevelNext(level);
+        SetRestartGame();
         AnalyticsEvents.LogLevel(AnalyticsEvents.GameReplay, level);
     }
+
+    /// <summary>
+    /// Starts this level again (the pause popup's restart). A level chosen in level select restarts itself, not
+    /// the stored current level: a restart button must never lead to another level.
+    /// </summary>
+    public void SetRestartGame() => PlayLevelNext(level);
 
     public void SetNextGame() => GameEngine.Require().Scenes.LoadScene(SceneNames.Play);
 

@@ -127,13 +127,13 @@ public sealed class PausePopup2 : PopupView, IPausePopup
         Close();
     }
 
-    /// <summary>Starts the level again at once, without the hide.</summary>
+    /// <summary>Starts the level again at once, without the hide: the level being played, whatever the stored one.</summary>
     public void TouchRestart()
     {
         stateClosePopup = STATE_CLOSEPOPUP.RESTART;
         Lock();
         NormalSpeed();
-        reports.SetNextGame();
+        reports.SetRestartGame();
     }
 
     /// <summary>Skips the level after a video.</summary>
