@@ -12,6 +12,7 @@ using Pairwise.Game.Scenes;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;
+using Pairwise.Game.Ui.Popups;
 
 namespace Pairwise.Game.Play;
 
@@ -373,7 +374,24 @@ public sealed class GamePlayManager : Behaviour
         HideTut_HandGuide();
     }
 
-    public void OpenShopPopup() => shopPopup?.OpenPopup();
+    /// <summary>
+    /// Opens the coin shop above whatever asked for it. Opened from play (the top bar's button), it holds play as
+    /// any offer does, so the star clock and the idle hint wait, and play goes on once every popup has gone.
+    /// </summary>
+    public void OpenShopPopup()
+    {
+        if (shopPopup is null) return;
+        var fromPlay = Config.gameState == Config.GAME_STATE.PLAYING;
+        if (fromPlay) Config.gameState = Config.GAME_STATE.SHOP;
+        shopPopup.OpenPopup();
+        if (fromPlay) StartCoroutine(ResumeWhenNoPopupIsOpen());
+    }
+
+    private IEnumerator<object?> ResumeWhenNoPopupIsOpen()
+    {
+        yield return new WaitUntil(() => PopupStack.instance is not { Top: not null });
+        ResumeFromPopup();
+    }
 
     public void OpenChestPopup(bool isFullStar)
     {

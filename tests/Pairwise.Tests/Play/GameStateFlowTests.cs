@@ -35,6 +35,39 @@ public sealed class GameStateFlowTests : PlaySession
     }
 
     [Fact]
+    public void The_shop_opened_from_play_holds_the_star_clock_until_it_closes()
+    {
+        WithScenePopups = true;
+        StartPlaying(OpenLevel);
+        Host.StepSeconds(10);
+
+        Press("btnOpenShop");
+        Assert.Equal(Config.GAME_STATE.SHOP, Config.gameState);
+        var counted = Play.starGroup!.countDownTimeA;
+        Host.StepSeconds(60);
+        Assert.Equal(counted, Play.starGroup.countDownTimeA, 2);
+
+        PressKey(Pairwise.Engine.Input.Key.Escape);
+        Assert.True(Host.StepUntil(() => Config.gameState == Config.GAME_STATE.PLAYING, 120), "play never resumed");
+        Host.StepSeconds(5);
+        Assert.True(Play.starGroup.countDownTimeA > counted + 4);
+    }
+
+    [Fact]
+    public void The_shop_opened_over_an_offer_leaves_the_offer_holding_play()
+    {
+        Store.SetInt("UNDO", 0);
+        StartPlaying(OpenLevel);
+        Press("btnUndo");
+
+        Play.OpenShopPopup();
+        Host.StepFrames(2);
+
+        Assert.Equal(new[] { "buy UNDO", "shop" }, Popups.Opened);
+        Assert.Equal(Config.GAME_STATE.SHOP, Config.gameState);
+    }
+
+    [Fact]
     public void Without_its_popups_the_screen_stays_in_play_instead_of_waiting_for_a_popup_that_never_comes()
     {
         WithPopups = false;

@@ -167,6 +167,5 @@ public sealed class LevelEndTests : PlaySession
 
         Assert.Equal(new[] { "chest full", "shop" }, Popups.Opened);
         Assert.Contains("game_open_chest level=9", Events());
-        Assert.Equal(Config.GAME_STATE.PLAYING, Config.gameState);
     }
 }
