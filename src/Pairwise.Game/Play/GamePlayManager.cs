@@ -27,6 +27,9 @@ public sealed class GamePlayManager : Behaviour
     public const string LevelFormat = "Level {0}";
     public const string AddLabel = "+";
 
+    /// <summary>The largest booster count a badge shows in full; more reads "999+" (coins buy thousands at high levels).</summary>
+    public const int MaxCountShown = 999;
+
     /// <summary>Times of the screen's staged entry, in seconds after the scene starts.</summary>
     public const float EntryFooterTime = 0.2f;
     public const float EntryLevelTime = 0.5f;
@@ -305,7 +308,7 @@ public sealed class GamePlayManager : Behaviour
         {
             var count = Config.GetCount_ItemHelp(booster.Type);
             if (booster.Count is null || booster.Add is null) continue;
-            booster.Count.Value = count.ToString(CultureInfo.InvariantCulture);
+            TextFit.Write(booster.Count, CountText(count), booster.CountFontSize);
             booster.Count.GameObject.SetActive(true);
             booster.Add.GameObject.SetActive(false);
             if (count > 0)
@@ -320,6 +323,10 @@ public sealed class GamePlayManager : Behaviour
             }
         }
     }
+
+    public static string CountText(int count) => count > MaxCountShown
+        ? MaxCountShown.ToString(CultureInfo.InvariantCulture) + "+"
+        : count.ToString(CultureInfo.InvariantCulture);
 
     public void SetFreeItem_Success() => SetUpdate_CountItem();
 
@@ -620,6 +627,9 @@ public sealed class GamePlayManager : Behaviour
         public Config.ITEMHELP_TYPE Type { get; } = type;
         public PKUIButton? Button { get; } = button;
         public Text? Count { get; } = count;
+
+        /// <summary>The count's font size as built, before a long count shrank it.</summary>
+        public float CountFontSize { get; } = count?.FontSize ?? 0f;
         public Text? Add { get; } = add;
         public GameObject? Overlay { get; } = overlay;
         public ButtonItemLockManager? Lock { get; } = button?.GetComponent<ButtonItemLockManager>();
