@@ -427,12 +427,16 @@ public sealed class GamePlayManager : Behaviour
             : _stateBeforeRewards;
     }
 
-    public void OpenRatePopup() => StartCoroutine(OpenRatePopupLater());
+    /// <summary>
+    /// Asks for a rating a moment later, over the popup that asked (pause, or the win). A player who has left that
+    /// popup meanwhile (continued playing) is not interrupted by a request they no longer wait for.
+    /// </summary>
+    public void OpenRatePopup() => StartCoroutine(OpenRatePopupLater(Config.gameState));
 
-    private IEnumerator<object?> OpenRatePopupLater()
+    private IEnumerator<object?> OpenRatePopupLater(Config.GAME_STATE askedIn)
     {
         yield return new WaitForSeconds(RateDelay);
-        ratePopup?.OpenRatePopup();
+        if (Config.gameState == askedIn) ratePopup?.OpenRatePopup();
     }
 
     // End of a level

@@ -1,3 +1,4 @@
+using Pairwise.Game.Play;
 using Pairwise.Game.State;
 
 namespace Pairwise.Tests.Play;
@@ -65,6 +66,21 @@ public sealed class GameStateFlowTests : PlaySession
 
         Assert.Equal(new[] { "buy UNDO", "shop" }, Popups.Opened);
         Assert.Equal(Config.GAME_STATE.SHOP, Config.gameState);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_rating_asked_for_from_pause_comes_only_while_the_game_is_still_paused(bool continued, bool asks)
+    {
+        StartPlaying(OpenLevel);
+        Press("btnPause");
+
+        Play.OpenRatePopup();
+        if (continued) Play.SetUnPause();
+        Host.StepSeconds(GamePlayManager.RateDelay + 0.1);
+
+        Assert.Equal(asks, Popups.Opened.Contains("rate"));
     }
 
     [Fact]
