@@ -78,7 +78,9 @@ public sealed class StarGroup : Behaviour
         // After the marks, so that every star draws over every mark.
         for (var i = 0; i < 3; i++)
             group.listStars.Add(UiBuilder.Image(back.Transform, "Star" + i, group.spriteStar_Normal,
-                new Vector2(StarSize, StarSize), new Vector2(0f, StarHeight)));
+                new Vector2(StarSize, StarSize)));
+        // At the usual thresholds until the level's own arrive (a level that fails to load never sends them).
+        group.PlaceStars(new ConfigLevelGame().listScrore_Stars);
         return group;
     }
 
@@ -88,13 +90,18 @@ public sealed class StarGroup : Behaviour
         configLevelGame = config;
         score = SCORE_MAX;
         isCountDownTime = true;
-        for (var i = 0; i < listStars.Count && i + 1 < config.listScrore_Stars.Count; i++)
+        PlaceStars(config.listScrore_Stars);
+        if (SlideProgress is not null) SlideProgress.Value = 1f;
+    }
+
+    private void PlaceStars(IReadOnlyList<float> thresholds)
+    {
+        for (var i = 0; i < listStars.Count && i + 1 < thresholds.Count; i++)
         {
-            var x = (config.listScrore_Stars[i + 1] / SCORE_MAX - 0.5f) * BarWidth;
+            var x = (thresholds[i + 1] / SCORE_MAX - 0.5f) * BarWidth;
             listStars[i].GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(x, StarHeight);
             if (i < listMarks.Count) listMarks[i].GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(x, MarkRise);
         }
-        if (SlideProgress is not null) SlideProgress.Value = 1f;
     }
 
     public int GetCurrStar() => currStar;

@@ -92,11 +92,15 @@ public sealed class StarGroupTests : GameStateTest
         Assert.Equal(0f, lost.Transform.LocalRotation, 3);
     }
 
-    [Fact]
-    public void Each_star_stands_on_the_mark_of_its_threshold_clear_of_its_neighbours()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Each_star_stands_on_the_mark_of_its_threshold_clear_of_its_neighbours(bool tuned)
     {
-        var stars = _stars.listStars.Select(s => s.GetComponent<RectTransform>()!).ToArray();
-        var marks = _stars.listMarks.Select(m => m.GetComponent<RectTransform>()!).ToArray();
+        // Without its level's tuning (a level that could not be loaded) the bar shows the usual thresholds.
+        var group = tuned ? _stars : StarGroup.Build(UiBuilder.Canvas("Canvas2").Transform, System.Numerics.Vector2.Zero);
+        var stars = group.listStars.Select(s => s.GetComponent<RectTransform>()!).ToArray();
+        var marks = group.listMarks.Select(m => m.GetComponent<RectTransform>()!).ToArray();
         Assert.Equal(new[] { (25f / 200f - 0.5f) * 665f, (50f / 200f - 0.5f) * 665f, (75f / 200f - 0.5f) * 665f },
             stars.Select(s => s.AnchoredPosition.X));
         Assert.Equal(stars.Select(s => s.AnchoredPosition.X), marks.Select(m => m.AnchoredPosition.X));
