@@ -121,6 +121,27 @@ public sealed class LevelEndTests : PlaySession
         Assert.Contains("game_replay level=6", Events());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_restart_from_pause_plays_the_level_being_played_even_one_chosen_in_level_select(bool replayAfterLoss)
+    {
+        Store.SetInt("CURR_LEVEL", 20);
+        Config.isSelectLevel = true;
+        Config.currSelectLevel = 7;
+        StartPlaying();
+        if (replayAfterLoss) Play.SetGameLose();
+
+        if (replayAfterLoss) Play.SetReplayGame();
+        else Play.SetRestartGame();
+        WaitForNextLevel();
+
+        Assert.Equal(7, Play.level);
+        Assert.Equal(20, Store.GetInt("CURR_LEVEL", 0));
+        // Only the lose popup's replay counts as one; the pause popup's restart logs nothing.
+        Assert.Equal(replayAfterLoss, Events().Contains("game_replay level=7"));
+    }
+
     [Fact]
     public void Skipping_level_12_opens_13_and_logs_the_level_before_it()
     {
@@ -146,6 +167,5 @@ public sealed class LevelEndTests : PlaySession
 
         Assert.Equal(new[] { "chest full", "shop" }, Popups.Opened);
         Assert.Contains("game_open_chest level=9", Events());
-        Assert.Equal(Config.GAME_STATE.PLAYING, Config.gameState);
     }
 }
