@@ -484,8 +484,10 @@ public sealed class GamePlayManager : Behaviour
         Config.gameState = Config.GAME_STATE.PLAYING;
         if (btnPause is not null) btnPause.Interactable = true;
         if (btnOpenShop is not null) btnOpenShop.Interactable = true;
+        // Every booster answers after a revive, also one still locked on this level (its lock look stays): a board
+        // that lost with its last pair stacked can only be cleared by the suggest booster.
         foreach (var booster in _boosters)
-            if (booster.Button is not null) booster.Button.Interactable = !booster.IsLockedOn(level);
+            if (booster.Button is not null) booster.Button.Interactable = true;
     }
 
     /// <summary>Plays this level again after a loss, also when it was chosen in level select.</summary>

@@ -71,7 +71,7 @@ public sealed class LevelEndTests : PlaySession
     }
 
     [Fact]
-    public void A_loss_offers_a_revive_once_and_a_revive_plays_on_with_the_boosters_this_level_has_unlocked()
+    public void A_loss_offers_a_revive_once_and_a_revive_plays_on_with_every_booster_the_locked_ones_too()
     {
         Store.SetInt("tut_1", 1);
         StartPlaying(1);
@@ -86,7 +86,7 @@ public sealed class LevelEndTests : PlaySession
         Play.SetRevive_Success();
         Assert.True(Play.isRevive);
         Assert.Equal(Config.GAME_STATE.PLAYING, Config.gameState);
-        Assert.Equal(new[] { true, true, false, false, false }, Interactable());
+        Assert.Equal(new[] { true, true, true, true, true }, Interactable());
         Assert.Equal(2, Play.starGroup.GetCurrStar());
 
         Play.SetGameLose();
