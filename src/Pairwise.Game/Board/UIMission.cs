@@ -290,9 +290,17 @@ public sealed class UIMission : Behaviour
         _stackStep.Push(snapshot);
     }
 
-    /// <summary>Flies <paramref name="begin"/> along a curve into the slot picture <paramref name="target"/>.</summary>
-    public void OnCollectMeme(Transform begin, Image target, Action? step) =>
-        StartCoroutine(MissionFlight.Fly(begin, target.GetComponent<RectTransform>()!, step));
+    /// <summary>
+    /// Flies <paramref name="begin"/> along a curve into the slot picture <paramref name="target"/>: a UI image
+    /// itself, a joined half through a picture of it that the bar draws over both rows and the top bar.
+    /// </summary>
+    public void OnCollectMeme(Transform begin, Image target, Action? step)
+    {
+        var slot = target.GetComponent<RectTransform>()!;
+        StartCoroutine(begin.GameObject.GetComponent<RectTransform>() is { } image
+            ? MissionFlight.Fly(image, slot, step)
+            : MissionFlight.FlyPictureOf(begin, GetComponent<RectTransform>()!, slot, step));
+    }
 
     private void OnMissionArrival(Mission ms, Action? step)
     {

@@ -25,12 +25,6 @@ public sealed class MissionBarTests : BoardTest
 
     private static float FrameScale(Mission m) => m.Frame.LocalScale.X;
 
-    private static Vector2 WorldPointOf(Image image)
-    {
-        var rect = image.GetComponent<RectTransform>()!;
-        return Camera.Main!.ScreenToWorld(Vector2.Transform(rect.Rect.Center, rect.LocalToScreenMatrix));
-    }
-
     [Fact]
     public void The_first_missions_are_the_joinable_kinds_then_others_and_come_in_a_fifth_of_a_second_apart_before_the_queue_row()
     {
@@ -55,30 +49,62 @@ public sealed class MissionBarTests : BoardTest
         Assert.All(Bar._queueMission, q => Assert.Equal(0f, q.Avatar.Transform.LocalScale.X));
     }
 
+    /// <summary>Where the slot's picture is drawn, in view pixels.</summary>
+    private static Vector2 ScreenPointOf(Image image)
+    {
+        var rect = image.GetComponent<RectTransform>()!;
+        return Vector2.Transform(rect.Rect.Center, rect.LocalToScreenMatrix);
+    }
+
+    /// <summary>
+    /// What a player sees of a joined half this frame: where its flying picture is drawn (view pixels) and whether
+    /// it draws over the mission card it flies to; null when no flying picture of it is drawn.
+    /// </summary>
+    private static (Vector2 Centre, bool OverCard)? DrawnFlight(ItemTile tile, Mission card)
+    {
+        var list = new DrawList();
+        list.Build();
+        var commands = list.Commands;
+        var cardAt = -1;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            var c = commands[i];
+            if (c.Source.Transform == card.Frame) cardAt = i;
+            if (c.Sprite != tile.icon!.Sprite || c.Source is not Image { GameObject.Name: "FlyingHalf" }) continue;
+            return (Vector2.Transform(c.LocalRect.Center, c.Transform), i >= list.WorldCommandCount && i > cardAt && cardAt >= 0);
+        }
+        return null;
+    }
+
     [Fact]
-    public void A_pair_flies_along_a_curve_into_its_mission_which_pops_collapses_and_a_new_mission_grows_at_the_end_of_the_row()
+    public void A_pair_flies_along_a_curve_over_the_bar_into_its_mission_which_pops_collapses_and_a_new_mission_grows_at_the_end_of_the_row()
     {
         StartFlat(CAT, DOG, FROG, BEAR, PANDA);
         Assert.Equal(new[] { CAT, DOG, FROG, BEAR }, MissionTypes(Bar));
         var slot = Bar._currentMisson[0];
         var icon = Tiles[0].icon!.Transform;
-        var from = new Vector2(icon.Position.X, icon.Position.Y);
+        var from = Camera.Main!.WorldToScreen(icon.Position);
 
         Press(Tiles[0]);
         Press(Tiles[1]);
         var joined = Engine.Time.TimeAsDouble;
         Assert.Equal(QUEUE, slot.Type);
         var path = new List<Vector2>();
+        var underTheBar = 0;
         Assert.True(Host.StepUntil(() =>
         {
-            path.Add(new Vector2(icon.Position.X, icon.Position.Y));
-            return icon.LocalScale.X == 0f;
+            if (DrawnFlight(Tiles[0], slot) is not { } seen) return path.Count > 0;
+            path.Add(seen.Centre);
+            if (!seen.OverCard || icon.LocalScale != Vector3.Zero) underTheBar++;
+            return false;
         }));
+        Assert.Equal(0, underTheBar);
+        Assert.True(Vector2.Distance(from, path[0]) < 40f, $"the half took off at {path[0]}, its tile is at {from}");
         Assert.Equal(MissionFlight.Seconds + 1 / 60.0, Engine.Time.TimeAsDouble - joined, 1);
-        var to = WorldPointOf(slot.Avatar);
-        Assert.True(Vector2.Distance(to, path[^1]) < 0.05f, $"the half ended at {path[^1]}, the slot is at {to}");
+        var to = ScreenPointOf(slot.Avatar);
+        Assert.True(Vector2.Distance(to, path[^1]) < 4f, $"the half ended at {path[^1]}, the slot is at {to}");
         var farthest = path.Max(p => DistanceToLine(p, from, to));
-        Assert.True(farthest > 1f, $"the flight kept within {farthest} of the straight line");
+        Assert.True(farthest > 60f, $"the flight kept within {farthest} pixels of the straight line");
         Assert.Equal(1, Sounds.Count("Collect"));
 
         Host.StepSeconds(0.2);
@@ -105,15 +131,20 @@ public sealed class MissionBarTests : BoardTest
     {
         StartFlat(CAT, DOG, FROG, BEAR, PANDA);
         var slot = Bar._currentMisson[1];
-        var icon = Tiles[2].icon!.Transform;
         Press(Tiles[2]);
         Press(Tiles[3]);
         Host.StepSeconds(0.2);
         var bar = Bar.GetComponent<RectTransform>()!;
         bar.AnchoredPosition += new Vector2(0f, -300f);
 
-        Assert.True(Host.StepUntil(() => icon.LocalScale.X == 0f));
-        Assert.True(Vector2.Distance(WorldPointOf(slot.Avatar), new Vector2(icon.Position.X, icon.Position.Y)) < 0.05f);
+        var last = Vector2.Zero;
+        Assert.True(Host.StepUntil(() =>
+        {
+            if (DrawnFlight(Tiles[2], slot) is not { } seen) return true;
+            last = seen.Centre;
+            return false;
+        }));
+        Assert.True(Vector2.Distance(ScreenPointOf(slot.Avatar), last) < 4f);
     }
 
     [Fact]
