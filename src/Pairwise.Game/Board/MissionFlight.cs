@@ -10,10 +10,10 @@ namespace Pairwise.Game.Board;
 
 /// <summary>
 /// The curved flight of a joined half or of a queued avatar into a slot of the mission bar: a quadratic Bézier
-/// curve that bulges 3–6 world units sideways and 2–6 up or down, ending on the slot wherever it stands in each
-/// frame. Every flight is drawn on the canvas, over the bar it flies into: a joined half is a world sprite, which
-/// the canvas would cover on its way up, so it hands its flight to a picture of itself on the bar, which grows or
-/// shrinks to the slot's size on the way and goes when it lands.
+/// curve that bulges 3–6 world units sideways and 2–6 up or down (less where that would leave the screen), ending
+/// on the slot wherever it stands in each frame. Every flight is drawn on the canvas, over the bar it flies into:
+/// a joined half is a world sprite, which the canvas would cover on its way up, so it hands its flight to a
+/// picture of itself on the bar, which grows or shrinks to the slot's size on the way and goes when it lands.
 /// </summary>
 internal static class MissionFlight
 {
@@ -68,6 +68,13 @@ internal static class MissionFlight
         var p1 = (p0 + TargetPoint(target)) * 0.5f +
                  new Vector2(right ? bulgeX : -bulgeX, up ? bulgeY : -bulgeY) * CanvasUnitsPerWorldUnit(target);
         var startSize = flier.SizeDelta;
+        if (target.Canvas is { } canvas)
+        {
+            // The curve keeps within the triangle of its three points: with the peak on screen, so is the whole
+            // flight, where a bulge from a tile near the edge would carry the picture out of sight.
+            var margin = Vector2.Max(startSize, endSize ?? startSize) * 0.5f;
+            p1 = Vector2.Clamp(p1, margin, canvas.Size - margin);
+        }
 
         var elapsed = 0f;
         var time = GameEngine.Require().Time;

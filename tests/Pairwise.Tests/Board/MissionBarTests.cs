@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pairwise.Engine.Core;
+using Pairwise.Engine.Randomness;
 using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Board;
@@ -60,7 +61,7 @@ public sealed class MissionBarTests : BoardTest
     /// What a player sees of a joined half this frame: where its flying picture is drawn (view pixels) and whether
     /// it draws over the mission card it flies to; null when no flying picture of it is drawn.
     /// </summary>
-    private static (Vector2 Centre, bool OverCard)? DrawnFlight(ItemTile tile, Mission card)
+    private static (Rect Bounds, bool OverCard)? DrawnFlight(ItemTile tile, Mission card)
     {
         var list = new DrawList();
         list.Build();
@@ -71,7 +72,7 @@ public sealed class MissionBarTests : BoardTest
             var c = commands[i];
             if (c.Source.Transform == card.Frame) cardAt = i;
             if (c.Sprite != tile.icon!.Sprite || c.Source is not Image { GameObject.Name: "FlyingHalf" }) continue;
-            return (Vector2.Transform(c.LocalRect.Center, c.Transform), i >= list.WorldCommandCount && i > cardAt && cardAt >= 0);
+            return (c.LocalRect.TransformBounds(c.Transform), i >= list.WorldCommandCount && i > cardAt && cardAt >= 0);
         }
         return null;
     }
@@ -94,7 +95,7 @@ public sealed class MissionBarTests : BoardTest
         Assert.True(Host.StepUntil(() =>
         {
             if (DrawnFlight(Tiles[0], slot) is not { } seen) return path.Count > 0;
-            path.Add(seen.Centre);
+            path.Add(seen.Bounds.Center);
             if (!seen.OverCard || icon.LocalScale != Vector3.Zero) underTheBar++;
             return false;
         }));
@@ -141,10 +142,37 @@ public sealed class MissionBarTests : BoardTest
         Assert.True(Host.StepUntil(() =>
         {
             if (DrawnFlight(Tiles[2], slot) is not { } seen) return true;
-            last = seen.Centre;
+            last = seen.Bounds.Center;
             return false;
         }));
         Assert.True(Vector2.Distance(ScreenPointOf(slot.Avatar), last) < 4f);
+    }
+
+    [Fact]
+    public void A_flight_from_a_tile_at_the_edge_of_the_screen_stays_on_screen_whichever_way_it_bulges()
+    {
+        // One row as wide as the screen: the cat pair on its far left, under the cat's card.
+        var level = Levels.Write(3, new[] { "CAT", "DOG", "FROG", "BEAR", "PANDA" },
+            new FloorSketch(new Vector2Int(-4, 0), 0f, 0f, "##########"));
+        var view = new Rect(0f, 0f, RenderWorld.Current.ViewWidth, RenderWorld.Current.ViewHeight);
+        for (var seed = 1; seed <= 12; seed++)
+        {
+            Start(level, PairsInOrder(CAT, DOG, FROG, BEAR, PANDA));
+            var slot = Bar._currentMisson[0];
+            GameRandom.InitState(seed);
+            Press(Tiles[0]);
+            Press(Tiles[1]);
+            var frames = 0;
+            Assert.True(Host.StepUntil(() =>
+            {
+                if (DrawnFlight(Tiles[0], slot) is not { } seen) return frames > 0;
+                frames++;
+                Assert.True(view.Contains(seen.Bounds.Min) && view.Contains(seen.Bounds.Max),
+                    $"seed {seed}: the half was drawn at {seen.Bounds}, partly off the screen");
+                return false;
+            }));
+            ClearLevel();
+        }
     }
 
     [Fact]
@@ -288,10 +316,7 @@ public sealed class MissionBarTests : BoardTest
             var pandas = MissionTypes(Bar).Count(m => m == PANDA);
             Assert.True(pandas <= 1, $"seed {seed}: {pandas} panda missions for one queued panda");
             preferred += pandas;
-            GameObject.Destroy(Board.GameObject);
-            GameObject.Destroy(Bar.GameObject);
-            Host.StepFrames(1);
-            RebuildBar();
+            ClearLevel();
         }
         Assert.True(preferred > 10, "the queued character was hardly ever preferred");
     }
