@@ -533,18 +533,9 @@ public sealed class GameLevelManager : Behaviour
     private GameObject CreateHandGuide()
     {
         var guide = new GameObject("HandGuide", Transform);
-        var hand = new GameObject("Hand", guide.Transform);
-        var renderer = hand.AddComponent<SpriteRenderer>();
-        renderer.Sprite = GameContent.Require().Art.Get(ArtPaths.HandGuide, ArtPaths.TilePixelsPerUnit);
-        renderer.SortingLayerId = SortingLayers.TutHand;
-        renderer.SortingOrder = 1000;
-        var rest = new Vector3(HandFingertipOffset, 0f);
-        hand.Transform.LocalPosition = rest;
-        hand.Transform.MoveLocalTo(rest + new Vector3(0.12f, -0.18f, 0f), 0.45f).SetEase(Ease.InOutSine)
+        var hand = HandPicture.Create(guide.Transform, 1000);
+        hand.MoveLocalTo(hand.LocalPosition + new Vector3(0.12f, -0.18f, 0f), 0.45f).SetEase(Ease.InOutSine)
             .SetLoops(-1, LoopType.Yoyo);
         return guide;
     }
-
-    // The hand picture's fingertip lies up and left of its centre.
-    private static readonly Vector2 HandFingertipOffset = new(0.27f, -0.46f);
 }
