@@ -175,6 +175,49 @@ public sealed class MissionBarTests : BoardTest
         }
     }
 
+    /// <summary>The mission cards a player sees, left to right, by their centres in view pixels.</summary>
+    private List<Vector2> DrawnCards()
+    {
+        var list = new DrawList();
+        list.Build();
+        var cards = new List<Vector2>();
+        foreach (var c in list.Commands)
+        {
+            var bounds = c.LocalRect.TransformBounds(c.Transform);
+            if (bounds.Width >= 1f && Bar._currentMisson.Exists(m => m.Frame == c.Source.Transform)) cards.Add(bounds.Center);
+        }
+        cards.Sort((a, b) => a.X.CompareTo(b.X));
+        return cards;
+    }
+
+    /// <summary>Once the cards have come in or gone, as many as given stand centred on the screen.</summary>
+    private void AssertCardsCentred(int count)
+    {
+        Host.StepSeconds(1);
+        var cards = DrawnCards();
+        Assert.Equal(count, cards.Count);
+        Assert.Equal(RenderWorld.Current.ViewWidth / 2f, cards.Average(c => c.X), 1);
+    }
+
+    [Fact]
+    public void With_fewer_characters_than_mission_slots_the_cards_stand_centred_and_close_up_as_the_last_missions_are_done()
+    {
+        StartFlat(CAT, DOG, FROG);
+        Assert.Equal(new[] { CAT, DOG, FROG, NONE }, MissionTypes(Bar));
+        AssertCardsCentred(3);
+
+        Join(Tiles[2], Tiles[3]);
+        Assert.Equal(new[] { CAT, NONE, FROG, NONE }, MissionTypes(Bar));
+        AssertCardsCentred(2);
+
+        Assert.True(Board.SetUndo());
+        AssertCardsCentred(3);
+
+        Join(Tiles[0], Tiles[1]);
+        Join(Tiles[2], Tiles[3]);
+        AssertCardsCentred(1);
+    }
+
     [Fact]
     public void A_pair_no_mission_asks_for_lands_in_the_first_empty_queue_place_with_the_queue_sound()
     {
