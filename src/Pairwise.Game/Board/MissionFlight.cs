@@ -65,16 +65,16 @@ internal static class MissionFlight
         var up = GameRandom.Range(0, 100) > 50;
         var bulgeX = GameRandom.Range(3f, 6f);
         var right = GameRandom.Range(0, 100) > 50;
-        var p1 = (p0 + TargetPoint(target)) * 0.5f +
-                 new Vector2(right ? bulgeX : -bulgeX, up ? bulgeY : -bulgeY) * CanvasUnitsPerWorldUnit(target);
+        var p2 = TargetPoint(target);
+        var bulge = new Vector2(right ? bulgeX : -bulgeX, up ? bulgeY : -bulgeY) * CanvasUnitsPerWorldUnit(target);
         var startSize = flier.SizeDelta;
         if (target.Canvas is { } canvas)
         {
-            // The curve keeps within the triangle of its three points: with the peak on screen, so is the whole
-            // flight, where a bulge from a tile near the edge would carry the picture out of sight.
             var margin = Vector2.Max(startSize, endSize ?? startSize) * 0.5f;
-            p1 = Vector2.Clamp(p1, margin, canvas.Size - margin);
+            var max = canvas.Size - margin;
+            bulge = new Vector2(SideOnScreen(p0.X, p2.X, bulge.X, margin.X, max.X), SideOnScreen(p0.Y, p2.Y, bulge.Y, margin.Y, max.Y));
         }
+        var p1 = (p0 + p2) * 0.5f + bulge;
 
         var elapsed = 0f;
         var time = GameEngine.Require().Time;
@@ -88,6 +88,29 @@ internal static class MissionFlight
             if (endSize is { } end) flier.SizeDelta = Vector2.Lerp(startSize, end, t);
             yield return null;
         }
+    }
+
+    /// <summary>
+    /// The bulge along one axis that keeps the flight on screen (between <paramref name="min"/> and
+    /// <paramref name="max"/>): the side drawn, else the other side, else as much of it as fits, with the peak on
+    /// screen (a curve keeps within the triangle of its three points).
+    /// </summary>
+    private static float SideOnScreen(float p0, float p2, float bulge, float min, float max)
+    {
+        var mid = (p0 + p2) * 0.5f;
+        if (CurveWithin(p0, mid + bulge, p2, min, max)) return bulge;
+        if (CurveWithin(p0, mid - bulge, p2, min, max)) return -bulge;
+        return Math.Clamp(mid + bulge, min, max) - mid;
+    }
+
+    /// <summary>Whether the quadratic curve through p0, p1, p2 (one axis) stays between min and max.</summary>
+    private static bool CurveWithin(float p0, float p1, float p2, float min, float max)
+    {
+        var extreme = p0;
+        var bend = p0 - 2f * p1 + p2;
+        var t = bend != 0f ? (p0 - p1) / bend : -1f;
+        if (t > 0f && t < 1f) extreme = (1f - t) * (1f - t) * p0 + 2f * t * (1f - t) * p1 + t * t * p2;
+        return MathF.Min(extreme, MathF.Min(p0, p2)) >= min && MathF.Max(extreme, MathF.Max(p0, p2)) <= max;
     }
 
     /// <summary>The slot's centre in canvas units.</summary>

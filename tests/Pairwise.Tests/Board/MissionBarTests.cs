@@ -149,7 +149,7 @@ public sealed class MissionBarTests : BoardTest
     }
 
     [Fact]
-    public void A_flight_from_a_tile_at_the_edge_of_the_screen_stays_on_screen_whichever_way_it_bulges()
+    public void A_flight_from_a_tile_at_the_edge_of_the_screen_bulges_the_other_way_rather_than_leave_the_screen()
     {
         // One row as wide as the screen: the cat pair on its far left, under the cat's card.
         var level = Levels.Write(3, new[] { "CAT", "DOG", "FROG", "BEAR", "PANDA" },
@@ -162,15 +162,17 @@ public sealed class MissionBarTests : BoardTest
             GameRandom.InitState(seed);
             Press(Tiles[0]);
             Press(Tiles[1]);
-            var frames = 0;
+            var path = new List<Vector2>();
             Assert.True(Host.StepUntil(() =>
             {
-                if (DrawnFlight(Tiles[0], slot) is not { } seen) return frames > 0;
-                frames++;
+                if (DrawnFlight(Tiles[0], slot) is not { } seen) return path.Count > 0;
+                path.Add(seen.Bounds.Center);
                 Assert.True(view.Contains(seen.Bounds.Min) && view.Contains(seen.Bounds.Max),
                     $"seed {seed}: the half was drawn at {seen.Bounds}, partly off the screen");
                 return false;
             }));
+            var farthest = path.Max(p => DistanceToLine(p, path[0], path[^1]));
+            Assert.True(farthest > 60f, $"seed {seed}: the flight kept within {farthest} pixels of the straight line");
             ClearLevel();
         }
     }
