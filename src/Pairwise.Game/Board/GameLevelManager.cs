@@ -289,15 +289,23 @@ public sealed class GameLevelManager : Behaviour
 
     public bool CheckGameFinished() => _tileUsed.Count == _totalTiles.Count;
 
-    /// <summary>The clear sound at once, the win popup half a second later if the board is still cleared then.</summary>
+    /// <summary>
+    /// The clear sound at once, the win popup half a second later if the board is still cleared then; a player who
+    /// paused or opened the shop in between sees it once back in play, not over that popup.
+    /// </summary>
     public IEnumerator<object?> CheckGameWin()
     {
         var finished = CheckGameFinished();
         if (finished) SoundManager.instance?.PlaySound_Clear();
         yield return WinWait;
+        if (InPopup) yield return UntilOutOfPopups;
         // An undo during the wait brings tiles back: that board is not won.
         if (finished && CheckGameFinished()) GamePlayManager.instance?.SetGameWin();
     }
+
+    private static bool InPopup => Config.gameState is Config.GAME_STATE.PAUSE or Config.GAME_STATE.SHOP;
+
+    private static readonly WaitUntil UntilOutOfPopups = new(static () => !InPopup);
 
     public void SetGameOver()
     {
@@ -333,10 +341,11 @@ public sealed class GameLevelManager : Behaviour
         CollectFreeTiles(_freeTiles);
         _pairs.AddJoinableKinds(_freeTiles, kinds);
         if (kinds.Count > 0 || CheckGameFinished()) return kinds;
-        if (!TilesSettled())
+        if (!TilesSettled() || InPopup)
         {
             // Tiles still shrinking away or waiting to be freed may well open a pair (or be the only free ones):
-            // decide once they are done.
+            // decide once they are done. A board left in play behind the pause menu or the shop is shuffled, or
+            // lost, once the player is back.
             DeferSearch(loseOnOneFreeTile);
             return kinds;
         }
