@@ -290,22 +290,19 @@ public sealed class GameLevelManager : Behaviour
     public bool CheckGameFinished() => _tileUsed.Count == _totalTiles.Count;
 
     /// <summary>
-    /// The clear sound at once, the win popup half a second later if the board is still cleared then; a player who
-    /// paused or opened the shop in between sees it once back in play, not over that popup.
+    /// The clear sound at once, the win popup half a second later if the board is still cleared then. It does not
+    /// wait for a pause menu opened in between: a cleared board counts even if the player leaves through that menu.
     /// </summary>
     public IEnumerator<object?> CheckGameWin()
     {
         var finished = CheckGameFinished();
         if (finished) SoundManager.instance?.PlaySound_Clear();
         yield return WinWait;
-        if (InPopup) yield return UntilOutOfPopups;
         // An undo during the wait brings tiles back: that board is not won.
         if (finished && CheckGameFinished()) GamePlayManager.instance?.SetGameWin();
     }
 
     private static bool InPopup => Config.gameState is Config.GAME_STATE.PAUSE or Config.GAME_STATE.SHOP;
-
-    private static readonly WaitUntil UntilOutOfPopups = new(static () => !InPopup);
 
     public void SetGameOver()
     {

@@ -56,25 +56,6 @@ public sealed class BoardOperationTests : BoardTest
     [Theory]
     [InlineData(Config.GAME_STATE.PAUSE)]
     [InlineData(Config.GAME_STATE.SHOP)]
-    public void A_board_cleared_just_before_a_popup_opened_is_won_once_the_player_is_back_in_play(Config.GAME_STATE popup)
-    {
-        StartFlat(CAT, DOG);
-        Join(Tiles[0], Tiles[1]);
-        Press(Tiles[2]);
-        Press(Tiles[3]);
-        Config.gameState = popup;
-
-        Host.StepSeconds(2);
-        Assert.Equal(popup, Config.gameState);
-
-        Config.gameState = Config.GAME_STATE.PLAYING;
-        Host.StepFrames(2);
-        Assert.Equal(Config.GAME_STATE.WIN, Config.gameState);
-    }
-
-    [Theory]
-    [InlineData(Config.GAME_STATE.PAUSE)]
-    [InlineData(Config.GAME_STATE.SHOP)]
     public void A_board_left_without_a_pair_behind_a_popup_is_shuffled_and_lost_once_the_player_is_back(Config.GAME_STATE popup)
     {
         // A cat on a cat, and a dog pair on floor 2 over both: once the dogs are gone only the upper cat is free.
