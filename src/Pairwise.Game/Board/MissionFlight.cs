@@ -2,6 +2,7 @@ using System.Numerics;
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Randomness;
 using Pairwise.Engine.Rendering;
+using Pairwise.Engine.Tweening;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Ui;
 using Pairwise.Game.Ui.Fitting;
@@ -37,6 +38,8 @@ internal static class MissionFlight
         {
             var picture = PictureOf(half, sprite, layer, camera, canvas);
             half.LocalScale = Vector3.Zero;
+            // The join pops: the halves swell as they leave their tiles.
+            picture.Transform.PunchScale(new Vector3(0.35f, 0.35f, 0f), 0.3f, 4, 0.5f);
             var endHeight = target.Size.Y;
             var end = new Vector2(endHeight * sprite.Width / sprite.Height, endHeight);
             yield return Curve(picture, target, end);
