@@ -92,14 +92,18 @@ public sealed class MissionBarTests : BoardTest
         Assert.Equal(QUEUE, slot.Type);
         var path = new List<Vector2>();
         var underTheBar = 0;
+        var catchesPresses = 0;
         Assert.True(Host.StepUntil(() =>
         {
             if (DrawnFlight(Tiles[0], slot) is not { } seen) return path.Count > 0;
             path.Add(seen.Bounds.Center);
             if (!seen.OverCard || icon.LocalScale != Vector3.Zero) underTheBar++;
+            // A half in the air must not take the presses meant for the tiles under it.
+            if (Engine.Input.IsPointerOverUI(seen.Bounds.Center)) catchesPresses++;
             return false;
         }));
         Assert.Equal(0, underTheBar);
+        Assert.Equal(0, catchesPresses);
         Assert.True(Vector2.Distance(from, path[0]) < 40f, $"the half took off at {path[0]}, its tile is at {from}");
         Assert.Equal(MissionFlight.Seconds + 1 / 60.0, Engine.Time.TimeAsDouble - joined, 1);
         var to = ScreenPointOf(slot.Avatar);
