@@ -32,11 +32,8 @@ public sealed class HandTapCtrl : Behaviour
     {
         if (Singleton.Current is not null) return;
         var go = new GameObject(nameof(HandTapCtrl));
-        var hand = new GameObject("Hand", go.Transform);
-        var renderer = hand.AddComponent<SpriteRenderer>();
-        renderer.Sprite = GameContent.Require().Art.Get(ArtPaths.HandGuide, ArtPaths.TilePixelsPerUnit);
-        renderer.SortingLayerId = SortingLayers.TutHand;
-        renderer.SortingOrder = short.MaxValue;
+        // The fingertip is where a press lands.
+        HandPicture.Create(go.Transform, short.MaxValue);
         go.AddComponent<HandTapCtrl>();
     }
 
