@@ -36,6 +36,15 @@ public abstract class BoardTest : GameStateTest
     /// <summary>A fresh mission bar where the play screen puts it.</summary>
     protected void RebuildBar() => Bar = UIMission.Build(Canvas.Transform, new Vector2(0f, -235f));
 
+    /// <summary>Takes the level and the mission bar away, and puts up a fresh bar for the next level of the test.</summary>
+    protected void ClearLevel()
+    {
+        GameObject.Destroy(Board.GameObject);
+        GameObject.Destroy(Bar.GameObject);
+        Host.StepFrames(1);
+        RebuildBar();
+    }
+
     protected HeadlessHost Host { get; }
     protected SoundRecorder Sounds { get; } = new();
     protected Canvas Canvas { get; }
