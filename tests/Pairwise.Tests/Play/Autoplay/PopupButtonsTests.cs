@@ -91,6 +91,6 @@ public sealed class PopupButtonsTests : GameSession
 
         Assert.True(_hands.ClosePopup(Play));
         Assert.True(Host.StepUntil(() => !_hands.ClosePopup(Play), 10 * 60), "the shop never closed");
-        Assert.Equal(Config.GAME_STATE.PLAYING, Config.gameState);
+        Assert.True(Host.StepUntil(() => Config.gameState == Config.GAME_STATE.PLAYING, 60), "play never went on");
     }
 }
