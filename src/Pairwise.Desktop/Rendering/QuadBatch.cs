@@ -65,7 +65,16 @@ internal sealed class QuadBatch : IDisposable
         _clipped = clipped;
         _scissor = scissor;
         _device.RasterizerState = clipped ? _clippedState : _unclippedState;
-        if (clipped) _device.ScissorRectangle = scissor;
+        // Lifting the limit also widens the scissor to the whole back buffer. On OpenGL the scissor test was seen to
+        // stay in force for unclipped draws while a clipped rectangle changed from frame to frame (a scrolling list
+        // in a popup that is still growing in): for those frames the whole screen but the list went blank.
+        _device.ScissorRectangle = clipped ? scissor : WholeBackBuffer();
+    }
+
+    private Rectangle WholeBackBuffer()
+    {
+        var parameters = _device.PresentationParameters;
+        return new Rectangle(0, 0, parameters.BackBufferWidth, parameters.BackBufferHeight);
     }
 
     public void Add(Texture2D texture, in VertexPositionColorTexture a, in VertexPositionColorTexture b,

@@ -15,10 +15,36 @@ internal static class ObjectCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
 
+    // The bookkeeping of one copy, kept for the next: a board copies its tile template hundreds of times in a
+    // frame, and fresh maps and lists for each copy were most of what it allocated. A copy made from inside
+    // another's OnCloned finds none kept and makes its own.
+    [ThreadStatic] private static Scratch? _spare;
+
+    private sealed class Scratch
+    {
+        public readonly Dictionary<object, object> Map = new(ReferenceEqualityComparer.Instance);
+        public readonly List<(Component Source, Component Copy)> Pairs = new();
+    }
+
     public static GameObject Clone(GameObject original, Transform? parent)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component Source, Component Copy)>();
+        var scratch = _spare ?? new Scratch();
+        _spare = null;
+        try
+        {
+            return Clone(original, parent, scratch.Map, scratch.Pairs);
+        }
+        finally
+        {
+            scratch.Map.Clear();
+            scratch.Pairs.Clear();
+            _spare = scratch;
+        }
+    }
+
+    private static GameObject Clone(GameObject original, Transform? parent, Dictionary<object, object> map,
+        List<(Component Source, Component Copy)> pairs)
+    {
         var copy = CopyTree(original, map, pairs);
 
         foreach (var (_, clone) in pairs) Remap(clone, map);
@@ -57,8 +83,11 @@ internal static class ObjectCloner
         map[original] = copy;
         map[original.Transform] = copy.Transform;
 
-        foreach (var component in original.Components)
+        // Indexed loops: this runs for every node of every copy, and interface enumerators would each be an allocation.
+        var components = original.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component.Destroyed) continue;
             var clone = (Component)MemberwiseCloneOf(component);
             clone.ResetLifecycleForClone();
@@ -72,18 +101,19 @@ internal static class ObjectCloner
             pairs.Add((component, clone));
         }
 
-        foreach (var child in original.Transform.Children)
+        var children = original.Transform;
+        for (var i = 0; i < children.ChildCount; i++)
         {
-            var childCopy = CopyTree(child.GameObject, map, pairs);
+            var childCopy = CopyTree(children.GetChild(i).GameObject, map, pairs);
             childCopy.Transform.SetParent(copy.Transform);
         }
         return copy;
     }
 
-    private static readonly MethodInfo MemberwiseCloneMethod =
-        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
-
-    private static object MemberwiseCloneOf(object o) => MemberwiseCloneMethod.Invoke(o, null)!;
+    // Bound once: a reflective call per component costs more than the copy itself.
+    private static readonly Func<object, object> MemberwiseCloneOf = typeof(object)
+        .GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!
+        .CreateDelegate<Func<object, object>>();
 
     private static void Remap(Component clone, Dictionary<object, object> map)
     {
@@ -91,7 +121,8 @@ internal static class ObjectCloner
         {
             var value = field.GetValue(clone);
             if (value is null) continue;
-            field.SetValue(clone, RemapValue(value, map));
+            var remapped = RemapValue(value, map);
+            if (!ReferenceEquals(remapped, value)) field.SetValue(clone, remapped);
         }
     }
 
@@ -132,7 +163,8 @@ internal static class ObjectCloner
         {
             foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (f.IsInitOnly && f.FieldType.IsValueType) continue;
+                // Only a reference can point into the tree: values and texts keep the copy's own, so they are skipped.
+                if (f.FieldType.IsValueType || f.FieldType == typeof(string)) continue;
                 fields.Add(f);
             }
         }

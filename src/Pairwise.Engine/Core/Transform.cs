@@ -128,8 +128,9 @@ public sealed class Transform
         for (var p = parent; p is not null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"{GameObject.Name} cannot become a child of its own descendant.");
 
-        var worldPos = Position;
-        var worldRot = Rotation;
+        // Only a move that keeps the world place needs it worked out first.
+        var worldPos = worldPositionStays ? Position : default;
+        var worldRot = worldPositionStays ? Rotation : 0f;
         var wasActive = GameObject.ActiveInHierarchy;
         Parent?._children.Remove(this);
         Parent = parent;

@@ -289,7 +289,10 @@ public sealed class GameLevelManager : Behaviour
 
     public bool CheckGameFinished() => _tileUsed.Count == _totalTiles.Count;
 
-    /// <summary>The clear sound at once, the win popup half a second later if the board is still cleared then.</summary>
+    /// <summary>
+    /// The clear sound at once, the win popup half a second later if the board is still cleared then. It does not
+    /// wait for a pause menu opened in between: a cleared board counts even if the player leaves through that menu.
+    /// </summary>
     public IEnumerator<object?> CheckGameWin()
     {
         var finished = CheckGameFinished();
@@ -298,6 +301,8 @@ public sealed class GameLevelManager : Behaviour
         // An undo during the wait brings tiles back: that board is not won.
         if (finished && CheckGameFinished()) GamePlayManager.instance?.SetGameWin();
     }
+
+    private static bool InPopup => Config.gameState is Config.GAME_STATE.PAUSE or Config.GAME_STATE.SHOP;
 
     public void SetGameOver()
     {
@@ -333,10 +338,11 @@ public sealed class GameLevelManager : Behaviour
         CollectFreeTiles(_freeTiles);
         _pairs.AddJoinableKinds(_freeTiles, kinds);
         if (kinds.Count > 0 || CheckGameFinished()) return kinds;
-        if (!TilesSettled())
+        if (!TilesSettled() || InPopup)
         {
             // Tiles still shrinking away or waiting to be freed may well open a pair (or be the only free ones):
-            // decide once they are done.
+            // decide once they are done. A board left in play behind the pause menu or the shop is shuffled, or
+            // lost, once the player is back.
             DeferSearch(loseOnOneFreeTile);
             return kinds;
         }
@@ -533,18 +539,9 @@ public sealed class GameLevelManager : Behaviour
     private GameObject CreateHandGuide()
     {
         var guide = new GameObject("HandGuide", Transform);
-        var hand = new GameObject("Hand", guide.Transform);
-        var renderer = hand.AddComponent<SpriteRenderer>();
-        renderer.Sprite = GameContent.Require().Art.Get(ArtPaths.HandGuide, ArtPaths.TilePixelsPerUnit);
-        renderer.SortingLayerId = SortingLayers.TutHand;
-        renderer.SortingOrder = 1000;
-        var rest = new Vector3(HandFingertipOffset, 0f);
-        hand.Transform.LocalPosition = rest;
-        hand.Transform.MoveLocalTo(rest + new Vector3(0.12f, -0.18f, 0f), 0.45f).SetEase(Ease.InOutSine)
+        var hand = HandPicture.Create(guide.Transform, 1000);
+        hand.MoveLocalTo(hand.LocalPosition + new Vector3(0.12f, -0.18f, 0f), 0.45f).SetEase(Ease.InOutSine)
             .SetLoops(-1, LoopType.Yoyo);
         return guide;
     }
-
-    // The hand picture's fingertip lies up and left of its centre.
-    private static readonly Vector2 HandFingertipOffset = new(0.27f, -0.46f);
 }

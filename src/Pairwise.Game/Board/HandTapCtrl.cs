@@ -6,10 +6,16 @@ using Pairwise.Game.Content;
 
 namespace Pairwise.Game.Board;
 
-/// <summary>A hand that follows the pointer over the world and squeezes on every press; one for the whole run.</summary>
+/// <summary>
+/// A hand that follows the pointer over the world and squeezes on every press; one for the whole run. It shows
+/// only while the pointer is over the world: over a bar, a button or a popup the canvas would hide it anyway,
+/// and a hand peeking out from under them, or left behind a popup, reads as a fault.
+/// </summary>
 public sealed class HandTapCtrl : Behaviour
 {
     private static readonly SceneSingleton<HandTapCtrl> Singleton = new();
+
+    public static HandTapCtrl? instance => Singleton.Current;
 
     public Transform? _hand;
     private int _pressesSeen;
@@ -32,11 +38,8 @@ public sealed class HandTapCtrl : Behaviour
     {
         if (Singleton.Current is not null) return;
         var go = new GameObject(nameof(HandTapCtrl));
-        var hand = new GameObject("Hand", go.Transform);
-        var renderer = hand.AddComponent<SpriteRenderer>();
-        renderer.Sprite = GameContent.Require().Art.Get(ArtPaths.HandGuide, ArtPaths.TilePixelsPerUnit);
-        renderer.SortingLayerId = SortingLayers.TutHand;
-        renderer.SortingOrder = short.MaxValue;
+        // The fingertip is where a press lands.
+        HandPicture.Create(go.Transform, short.MaxValue);
         go.AddComponent<HandTapCtrl>();
     }
 
@@ -51,6 +54,7 @@ public sealed class HandTapCtrl : Behaviour
     {
         var input = GameEngine.Require().Input;
         if (Camera.Main is { } camera) Transform.Position = new Vector3(camera.ScreenToWorld(input.PointerPosition), 0f);
+        _hand?.GameObject.SetActive(!input.IsPointerOverUI());
         if (input.PressCount == _pressesSeen) return;
         _pressesSeen = input.PressCount;
         if (_hand is null) return;

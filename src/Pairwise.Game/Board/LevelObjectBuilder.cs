@@ -68,6 +68,9 @@ public static class LevelObjectBuilder
     /// A tile: the touch collider on the root, the plate, the half and the covered shade in one group, and the
     /// coverage area on a child that switches on when the tile lands.
     /// </summary>
+    /// <summary>The half's picture at this share of the cell keeps its cut edge on the plate.</summary>
+    public const float HalfInset = 0.9f;
+
     public static GameObject BuildTileTemplate(ArtLibrary art)
     {
         var template = GameObject.CreateTemplate("ItemTile");
@@ -76,7 +79,11 @@ public static class LevelObjectBuilder
 
         var group = new GameObject("objGroup", template.Transform);
         var bg = Renderer(group, "bg", art.Get(ArtPaths.TilePlate, ArtPaths.TilePixelsPerUnit));
-        var icon = Renderer(group, "icon", null);
+        // A half's picture runs to the edge where it was cut, past the plate's rim; set a little inside the plate,
+        // it sits on its tile and the covered shade, which has the plate's shape, darkens all of it.
+        var face = new GameObject("face", group.Transform);
+        face.Transform.LocalScale = new Vector3(HalfInset, HalfInset, 1f);
+        var icon = Renderer(face, "icon", null);
         var shadow = Renderer(group, "shadow", art.Get(ArtPaths.TileShadow, ArtPaths.TilePixelsPerUnit));
         shadow.GameObject.SetActive(false);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Randomness;
 using Pairwise.Engine.Rendering;
+using Pairwise.Engine.Tweening;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Ui;
 using Pairwise.Game.Ui.Fitting;
@@ -9,86 +10,121 @@ using Pairwise.Game.Ui.Fitting;
 namespace Pairwise.Game.Board;
 
 /// <summary>
-/// The curved flight of a joined half (a world sprite) or of a queued avatar (a UI image) into a slot of the
-/// mission bar: a quadratic Bézier curve that bulges 3–6 world units sideways and 2–6 up or down, ending on the
-/// slot wherever it stands in each frame. A world sprite flies in world space towards the point under the slot
-/// and shrinks or grows to the slot's size on the way; a UI image flies in canvas space.
+/// The curved flight of a joined half or of a queued avatar into a slot of the mission bar: a quadratic Bézier
+/// curve that bulges 3–6 world units sideways and 2–6 up or down (less where that would leave the screen), ending
+/// on the slot wherever it stands in each frame. Every flight is drawn on the canvas, over the bar it flies into:
+/// a joined half is a world sprite, which the canvas would cover on its way up, so it hands its flight to a
+/// picture of itself on the bar, which grows or shrinks to the slot's size on the way and goes when it lands.
 /// </summary>
 internal static class MissionFlight
 {
     public const float Seconds = 0.45f;
 
-    public static IEnumerator<object?> Fly(Transform begin, RectTransform target, Action? step)
+    /// <summary>A UI image flies itself.</summary>
+    public static IEnumerator<object?> Fly(RectTransform begin, RectTransform target, Action? step)
     {
-        var rect = begin.GameObject.GetComponent<RectTransform>();
-        var camera = Camera.Main;
-        var inCanvas = rect is not null;
-        if (!inCanvas && camera is null)
-        {
-            step?.Invoke();
-            yield break;
-        }
+        yield return Curve(begin, target, null);
+        step?.Invoke();
+    }
 
-        var p0 = inCanvas ? rect!.CanvasPosition : To2(begin.Position);
-        var z = begin.Position.Z;
+    /// <summary>
+    /// A world sprite hides and a picture of it on <paramref name="layer"/> takes off from where the sprite was
+    /// drawn. The sprite stays hidden: the arrival takes it off the board, an undo puts it back.
+    /// </summary>
+    public static IEnumerator<object?> FlyPictureOf(Transform half, RectTransform layer, RectTransform target, Action? step)
+    {
+        if (Camera.Main is { } camera && layer.Canvas is { } canvas &&
+            half.GameObject.GetComponent<SpriteRenderer>()?.Sprite is { } sprite)
+        {
+            var picture = PictureOf(half, sprite, layer, camera, canvas);
+            half.LocalScale = Vector3.Zero;
+            // The join pops: the halves swell as they leave their tiles.
+            picture.Transform.PunchScale(new Vector3(0.35f, 0.35f, 0f), 0.3f, 4, 0.5f);
+            var endHeight = target.Size.Y;
+            var end = new Vector2(endHeight * sprite.Width / sprite.Height, endHeight);
+            yield return Curve(picture, target, end);
+            GameObject.Destroy(picture.GameObject);
+        }
+        step?.Invoke();
+    }
+
+    /// <summary>A picture of the sprite on the canvas, as large as the sprite is drawn and where it is drawn.</summary>
+    private static RectTransform PictureOf(Transform half, Engine.Assets.Sprite sprite, RectTransform layer, Camera camera, Canvas canvas)
+    {
+        var canvasPerWorld = PixelsPerWorldUnit(camera) / canvas.ScaleFactor;
+        var scale = half.LossyScale;
+        var size = new Vector2(sprite.Width * MathF.Abs(scale.X), sprite.Height * MathF.Abs(scale.Y)) / sprite.PixelsPerUnit * canvasPerWorld;
+        var picture = UiBuilder.Image(layer.Transform, "FlyingHalf", sprite, size)
+            .GetComponent<RectTransform>()!;
+        picture.CanvasPosition = canvas.ScreenToCanvasPoint(camera.WorldToScreen(half.Position));
+        return picture;
+    }
+
+    /// <summary>Moves the image along the curve into the slot, resizing it on the way when given an end size.</summary>
+    private static IEnumerator<object?> Curve(RectTransform flier, RectTransform target, Vector2? endSize)
+    {
+        var p0 = flier.CanvasPosition;
         var bulgeY = GameRandom.Range(2f, 6f);
         var up = GameRandom.Range(0, 100) > 50;
         var bulgeX = GameRandom.Range(3f, 6f);
         var right = GameRandom.Range(0, 100) > 50;
-        var unit = inCanvas ? CanvasUnitsPerWorldUnit(target, camera) : 1f;
-        var p1 = (p0 + TargetPoint(target, camera, inCanvas)) * 0.5f +
-                 new Vector2(right ? bulgeX : -bulgeX, up ? bulgeY : -bulgeY) * unit;
-
-        var scale0 = begin.LocalScale;
-        var scale1 = inCanvas ? scale0 : scale0 * SizeRatio(begin, target, camera!);
+        var p2 = TargetPoint(target);
+        var bulge = new Vector2(right ? bulgeX : -bulgeX, up ? bulgeY : -bulgeY) * CanvasUnitsPerWorldUnit(target);
+        var startSize = flier.SizeDelta;
+        if (target.Canvas is { } canvas)
+        {
+            var margin = Vector2.Max(startSize, endSize ?? startSize) * 0.5f;
+            var max = canvas.Size - margin;
+            bulge = new Vector2(SideOnScreen(p0.X, p2.X, bulge.X, margin.X, max.X), SideOnScreen(p0.Y, p2.Y, bulge.Y, margin.Y, max.Y));
+        }
+        var p1 = (p0 + p2) * 0.5f + bulge;
 
         var elapsed = 0f;
         var time = GameEngine.Require().Time;
         while (elapsed < Seconds)
         {
             elapsed += time.DeltaTime;
+            // Capped at the end: a long last frame must not carry the picture past its slot.
             var t = MathF.Min(elapsed / Seconds, 1f);
             var u = 1f - t;
-            var p = u * u * p0 + 2f * t * u * p1 + t * t * TargetPoint(target, camera, inCanvas);
-            if (inCanvas)
-            {
-                rect!.CanvasPosition = p;
-            }
-            else
-            {
-                begin.Position = new Vector3(p, z);
-                begin.LocalScale = Vector3.Lerp(scale0, scale1, t);
-            }
+            flier.CanvasPosition = u * u * p0 + 2f * t * u * p1 + t * t * TargetPoint(target);
+            if (endSize is { } end) flier.SizeDelta = Vector2.Lerp(startSize, end, t);
             yield return null;
         }
-        step?.Invoke();
     }
 
-    private static Vector2 To2(Vector3 v) => new(v.X, v.Y);
-
-    /// <summary>The slot's centre in the flying object's space: canvas units, or the world point under it.</summary>
-    private static Vector2 TargetPoint(RectTransform target, Camera? camera, bool inCanvas)
+    /// <summary>
+    /// The bulge along one axis that keeps the flight on screen (between <paramref name="min"/> and
+    /// <paramref name="max"/>): the side drawn, else the other side, else as much of it as fits, with the peak on
+    /// screen (a curve keeps within the triangle of its three points).
+    /// </summary>
+    private static float SideOnScreen(float p0, float p2, float bulge, float min, float max)
     {
-        var centre = target.Rect.Center;
-        if (inCanvas) return Vector2.Transform(centre, target.LocalToCanvasMatrix);
-        return camera!.ScreenToWorld(Vector2.Transform(centre, target.LocalToScreenMatrix));
+        var mid = (p0 + p2) * 0.5f;
+        if (CurveWithin(p0, mid + bulge, p2, min, max)) return bulge;
+        if (CurveWithin(p0, mid - bulge, p2, min, max)) return -bulge;
+        return Math.Clamp(mid + bulge, min, max) - mid;
     }
 
-    private static float CanvasUnitsPerWorldUnit(RectTransform target, Camera? camera)
+    /// <summary>Whether the quadratic curve through p0, p1, p2 (one axis) stays between min and max.</summary>
+    private static bool CurveWithin(float p0, float p1, float p2, float min, float max)
     {
-        var view = RenderWorld.Current;
-        var pixelsPerWorldUnit = view.ViewHeight / (2f * (camera?.OrthographicSize ?? ScreenShape.DesignCameraHalfHeight));
-        var pixelsPerCanvasUnit = target.Canvas?.ScaleFactor ?? view.ViewHeight / UiBuilder.ReferenceResolution.Y;
-        return pixelsPerWorldUnit / pixelsPerCanvasUnit;
+        var extreme = p0;
+        var bend = p0 - 2f * p1 + p2;
+        var t = bend != 0f ? (p0 - p1) / bend : -1f;
+        if (t > 0f && t < 1f) extreme = (1f - t) * (1f - t) * p0 + 2f * t * (1f - t) * p1 + t * t * p2;
+        return MathF.Min(extreme, MathF.Min(p0, p2)) >= min && MathF.Max(extreme, MathF.Max(p0, p2)) <= max;
     }
 
-    /// <summary>How much the flying sprite must scale to arrive as tall as the slot.</summary>
-    private static float SizeRatio(Transform begin, RectTransform target, Camera camera)
+    /// <summary>The slot's centre in canvas units.</summary>
+    private static Vector2 TargetPoint(RectTransform target) => Vector2.Transform(target.Rect.Center, target.LocalToCanvasMatrix);
+
+    private static float PixelsPerWorldUnit(Camera? camera) =>
+        RenderWorld.Current.ViewHeight / (2f * (camera?.OrthographicSize ?? ScreenShape.DesignCameraHalfHeight));
+
+    private static float CanvasUnitsPerWorldUnit(RectTransform target)
     {
-        if (begin.GameObject.GetComponent<SpriteRenderer>()?.Sprite is not { } sprite || target.Canvas is not { } canvas) return 1f;
-        var spriteHeight = sprite.Height / sprite.PixelsPerUnit * MathF.Abs(begin.LossyScale.Y);
-        var pixelsPerWorldUnit = RenderWorld.Current.ViewHeight / (2f * camera.OrthographicSize);
-        var slotHeight = target.Size.Y * canvas.ScaleFactor / pixelsPerWorldUnit;
-        return spriteHeight > 0f ? slotHeight / spriteHeight : 1f;
+        var pixelsPerCanvasUnit = target.Canvas?.ScaleFactor ?? RenderWorld.Current.ViewHeight / UiBuilder.ReferenceResolution.Y;
+        return PixelsPerWorldUnit(Camera.Main) / pixelsPerCanvasUnit;
     }
 }

@@ -238,6 +238,7 @@ public sealed class UIMission : Behaviour
             if (kind is { } k) OnSetMission(ms, k, shown * SlotStagger);
             shown++;
         }
+        FitRow();
         if (!_firstOpen) return;
         _firstOpen = false;
         for (var j = 0; j < _queueMission.Count; j++)
@@ -247,6 +248,16 @@ public sealed class UIMission : Behaviour
     // ---- Movements ----
 
     private void RebuildLayout() => _layoutGroup?.Rebuild();
+
+    /// <summary>
+    /// Only slots that ask for a character, or wait for one in flight, take a place in the row, so the cards stand
+    /// centred when a level has fewer characters than slots and close up as the last missions are done.
+    /// </summary>
+    private void FitRow()
+    {
+        foreach (var ms in _currentMisson) ms.Root.GameObject.SetActive(ms.Type != Config.ITEM_TYPE.NONE);
+        _layoutGroup?.Rebuild();
+    }
 
     private void BeginMovement() => _movements++;
 
@@ -290,9 +301,17 @@ public sealed class UIMission : Behaviour
         _stackStep.Push(snapshot);
     }
 
-    /// <summary>Flies <paramref name="begin"/> along a curve into the slot picture <paramref name="target"/>.</summary>
-    public void OnCollectMeme(Transform begin, Image target, Action? step) =>
-        StartCoroutine(MissionFlight.Fly(begin, target.GetComponent<RectTransform>()!, step));
+    /// <summary>
+    /// Flies <paramref name="begin"/> along a curve into the slot picture <paramref name="target"/>: a UI image
+    /// itself, a joined half through a picture of it that the bar draws over both rows and the top bar.
+    /// </summary>
+    public void OnCollectMeme(Transform begin, Image target, Action? step)
+    {
+        var slot = target.GetComponent<RectTransform>()!;
+        StartCoroutine(begin.GameObject.GetComponent<RectTransform>() is { } image
+            ? MissionFlight.Fly(image, slot, step)
+            : MissionFlight.FlyPictureOf(begin, GetComponent<RectTransform>()!, slot, step));
+    }
 
     private void OnMissionArrival(Mission ms, Action? step)
     {
@@ -316,7 +335,7 @@ public sealed class UIMission : Behaviour
                 ms.Frame.LocalScale = Vector3.One;
                 ms.Type = Config.ITEM_TYPE.NONE;
                 OnNextMission(GameLevelManager.instance?.FindMission() ?? new List<Config.ITEM_TYPE>());
-                _layoutGroup?.Rebuild();
+                FitRow();
             })
             .SetTarget(ms.Root)
             .OnKill(_endMovement);
@@ -395,6 +414,7 @@ public sealed class UIMission : Behaviour
         ShowCharacter(ms, skin);
         ms.Avatar.Transform.LocalScale = Vector3.One;
         ms.Type = key;
+        ms.Root.GameObject.SetActive(true);
         ms.Root.SetAsLastSibling();
         _layoutGroup?.Rebuild();
         BeginMovement();
@@ -468,6 +488,7 @@ public sealed class UIMission : Behaviour
         {
             for (var i = 0; i < step.MsType.Count && i < _currentMisson.Count; i++) RestoreMission(_currentMisson[i], step.MsType[i]);
             for (var i = 0; i < step.QueType.Count && i < _queueMission.Count; i++) OnSetMission(_queueMission[i], step.QueType[i]);
+            FitRow();
         }
         _dicRot.Clear();
         foreach (var tile in totalTiles)

@@ -12,6 +12,7 @@ using Pairwise.Game.Scenes;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;
+using Pairwise.Game.Ui.Popups;
 
 namespace Pairwise.Game.Play;
 
@@ -25,6 +26,9 @@ public sealed class GamePlayManager : Behaviour
 {
     public const string LevelFormat = "Level {0}";
     public const string AddLabel = "+";
+
+    /// <summary>The largest booster count a badge shows in full; more reads "999+" (coins buy thousands at high levels).</summary>
+    public const int MaxCountShown = 999;
 
     /// <summary>Times of the screen's staged entry, in seconds after the scene starts.</summary>
     public const float EntryFooterTime = 0.2f;
@@ -304,7 +308,7 @@ public sealed class GamePlayManager : Behaviour
         {
             var count = Config.GetCount_ItemHelp(booster.Type);
             if (booster.Count is null || booster.Add is null) continue;
-            booster.Count.Value = count.ToString(CultureInfo.InvariantCulture);
+            TextFit.Write(booster.Count, CountText(count), booster.CountFontSize);
             booster.Count.GameObject.SetActive(true);
             booster.Add.GameObject.SetActive(false);
             if (count > 0)
@@ -319,6 +323,10 @@ public sealed class GamePlayManager : Behaviour
             }
         }
     }
+
+    public static string CountText(int count) => count > MaxCountShown
+        ? MaxCountShown.ToString(CultureInfo.InvariantCulture) + "+"
+        : count.ToString(CultureInfo.InvariantCulture);
 
     public void SetFreeItem_Success() => SetUpdate_CountItem();
 
@@ -373,7 +381,24 @@ public sealed class GamePlayManager : Behaviour
         HideTut_HandGuide();
     }
 
-    public void OpenShopPopup() => shopPopup?.OpenPopup();
+    /// <summary>
+    /// Opens the coin shop above whatever asked for it. Opened from play (the top bar's button), it holds play as
+    /// any offer does, so the star clock and the idle hint wait, and play goes on once every popup has gone.
+    /// </summary>
+    public void OpenShopPopup()
+    {
+        if (shopPopup is null) return;
+        var fromPlay = Config.gameState == Config.GAME_STATE.PLAYING;
+        if (fromPlay) Config.gameState = Config.GAME_STATE.SHOP;
+        shopPopup.OpenPopup();
+        if (fromPlay) StartCoroutine(ResumeWhenNoPopupIsOpen());
+    }
+
+    private IEnumerator<object?> ResumeWhenNoPopupIsOpen()
+    {
+        yield return new WaitUntil(() => PopupStack.instance is not { Top: not null });
+        ResumeFromPopup();
+    }
 
     public void OpenChestPopup(bool isFullStar)
     {
@@ -402,12 +427,16 @@ public sealed class GamePlayManager : Behaviour
             : _stateBeforeRewards;
     }
 
-    public void OpenRatePopup() => StartCoroutine(OpenRatePopupLater());
+    /// <summary>
+    /// Asks for a rating a moment later, over the popup that asked (pause, or the win). A player who has left that
+    /// popup meanwhile (continued playing) is not interrupted by a request they no longer wait for.
+    /// </summary>
+    public void OpenRatePopup() => StartCoroutine(OpenRatePopupLater(Config.gameState));
 
-    private IEnumerator<object?> OpenRatePopupLater()
+    private IEnumerator<object?> OpenRatePopupLater(Config.GAME_STATE askedIn)
     {
         yield return new WaitForSeconds(RateDelay);
-        ratePopup?.OpenRatePopup();
+        if (Config.gameState == askedIn) ratePopup?.OpenRatePopup();
     }
 
     // End of a level
@@ -455,16 +484,24 @@ public sealed class GamePlayManager : Behaviour
         Config.gameState = Config.GAME_STATE.PLAYING;
         if (btnPause is not null) btnPause.Interactable = true;
         if (btnOpenShop is not null) btnOpenShop.Interactable = true;
+        // Every booster answers after a revive, also one still locked on this level (its lock look stays): a board
+        // that lost with its last pair stacked can only be cleared by the suggest booster.
         foreach (var booster in _boosters)
-            if (booster.Button is not null) booster.Button.Interactable = !booster.IsLockedOn(level);
+            if (booster.Button is not null) booster.Button.Interactable = true;
     }
 
-    /// <summary>Plays this level again, also when it was chosen in level select.</summary>
+    /// <summary>Plays this level again after a loss, also when it was chosen in level select.</summary>
     public void SetReplayGame()
     {
-        PlayLevelNext(level);
+        SetRestartGame();
         AnalyticsEvents.LogLevel(AnalyticsEvents.GameReplay, level);
     }
+
+    /// <summary>
+    /// Starts this level again (the pause popup's restart). A level chosen in level select restarts itself, not
+    /// the stored current level: a restart button must never lead to another level.
+    /// </summary>
+    public void SetRestartGame() => PlayLevelNext(level);
 
     public void SetNextGame() => GameEngine.Require().Scenes.LoadScene(SceneNames.Play);
 
@@ -596,6 +633,9 @@ public sealed class GamePlayManager : Behaviour
         public Config.ITEMHELP_TYPE Type { get; } = type;
         public PKUIButton? Button { get; } = button;
         public Text? Count { get; } = count;
+
+        /// <summary>The count's font size as built, before a long count shrank it.</summary>
+        public float CountFontSize { get; } = count?.FontSize ?? 0f;
         public Text? Add { get; } = add;
         public GameObject? Overlay { get; } = overlay;
         public ButtonItemLockManager? Lock { get; } = button?.GetComponent<ButtonItemLockManager>();

@@ -40,12 +40,17 @@ public sealed class LevelErrorPanel : Component
         return panel;
     }
 
-    /// <summary>Opens the panel for a level that cannot be played, with the reason the level file gave.</summary>
+    /// <summary>
+    /// Opens the panel for a level that cannot be played, with the kind of fault the level file gave ("bad JSON",
+    /// "missing file"); the parser's details after it are for the log, and would not fit the card.
+    /// </summary>
     public void Show(int level, string reason)
     {
+        var colon = reason.IndexOf(": ", StringComparison.Ordinal);
+        var kind = colon > 0 ? reason[..colon] : reason;
         if (txtMessage is not null)
             txtMessage.Value = string.Format(CultureInfo.InvariantCulture,
-                "Level {0} could not be loaded ({1}).\nYour progress is safe.", level, reason);
+                "Level {0} could not be loaded ({1}).\nYour progress is safe.", level, kind);
         GameObject.SetActive(true);
         view?.ShowView();
     }

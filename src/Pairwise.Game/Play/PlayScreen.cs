@@ -20,13 +20,18 @@ public static class PlayScreen
     public const float TopBarHeight = 230f;
     public const float FooterHeight = 252f;
 
-    public static readonly Vector2 StarBarPosition = new(0f, -160f);
-
-    /// <summary>The star bar is drawn a little smaller than built, to leave the bar's ends to the buttons.</summary>
-    public const float StarBarScale = 0.9f;
+    /// <summary>
+    /// The star bar runs under the row of buttons, its stars standing between the bar and the level; a little to
+    /// the left, clear of the spin countdown at its right end.
+    /// </summary>
+    public static readonly Vector2 StarBarPosition = new(-20f, -180f);
 
     private const float RoundButton = 120f;
     private const float ButtonRow = -80f;
+
+    /// <summary>The spin button stands far enough in that the countdown under it, wider than the button, stays on screen.</summary>
+    private const float SpinButtonX = 430f;
+    private const float ShopButtonX = 296f;
     private const float BoosterButton = 172f;
     private const float BoosterSpacing = 300f;
 
@@ -50,16 +55,15 @@ public static class PlayScreen
         UiBuilder.View(play.txtLevel.GameObject, UIAnimationPresets.PopIn, UIAnimationPresets.PopOut);
 
         play.starGroup = StarGroup.Build(bar.Transform, StarBarPosition);
-        play.starGroup.Transform.LocalScale = new Vector3(StarBarScale, StarBarScale, 1f);
         UiBuilder.View(play.starGroup.GameObject, UIAnimationPresets.FadeIn, UIAnimationPresets.FadeOut);
 
-        play.btnOpenShop = IconButton(bar.Transform, "btnOpenShop", ArtPaths.Coin, new Vector2(350f, ButtonRow), 0.72f);
+        play.btnOpenShop = IconButton(bar.Transform, "btnOpenShop", ArtPaths.Coin, new Vector2(ShopButtonX, ButtonRow), 0.72f);
         var plus = UiBuilder.Image(play.btnOpenShop.Transform, "Plus", Sliced(ArtPaths.ButtonGreen), new Vector2(52f, 52f),
             new Vector2(42f, -42f), sliced: true);
         BadgeLabel(plus.Transform, "txtPlus", 44f).Value = "+";
 
         // The spin button counts down to the next free spin, as on the menu.
-        var spin = SpinButtonManager.Build(new UiScope(bar.Transform), "BtnSpin", RoundButton + 8f, At.Top(474f, ButtonRow),
+        var spin = SpinButtonManager.Build(new UiScope(bar.Transform), "BtnSpin", RoundButton + 8f, At.Top(SpinButtonX, ButtonRow),
             play.TouchWatchVideo);
         play.BtnSpin = spin.GetComponent<PKUIButton>()!;
         UiBuilder.View(play.BtnSpin.GameObject, UIAnimationPresets.PopIn, UIAnimationPresets.PopOut);

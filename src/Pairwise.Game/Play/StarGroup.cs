@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pairwise.Engine.Assets;
 using Pairwise.Engine.Core;
+using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Randomness;
 using Pairwise.Engine.Tweening;
 using Pairwise.Engine.Ui;
@@ -18,10 +19,31 @@ namespace Pairwise.Game.Play;
 public sealed class StarGroup : Behaviour
 {
     public const float SCORE_MAX = 200f;
-    /// <summary>Width of the bar in canvas units; a star icon sits where the fill stands at its threshold.</summary>
+    /// <summary>Width of the bar in canvas units; a star's mark crosses the bar where the fill stands at its threshold.</summary>
     public const float BarWidth = 665f;
+    public const float BarHeight = 44f;
+
+    /// <summary>
+    /// The thresholds lie an eighth of the bar apart, too close for full-size stars on the bar: each star stands
+    /// small above the bar, on a mark that crosses the bar at its threshold, so the fill can be seen reaching it.
+    /// </summary>
+    public const float StarSize = 78f;
+
+    /// <summary>How far a star's picture reaches down into the bar (its points end a little above its edge).</summary>
+    public const float StarOverlap = 16f;
+
+    /// <summary>A mark runs from just inside the bar's bottom to a little above its top, up to its star.</summary>
+    public static readonly Vector2 MarkSize = new(6f, BarHeight + 2f);
+    private const float MarkRise = 6f;
+    private static readonly Color MarkColor = new(1f, 0.98f, 0.9f, 0.9f);
+
+    /// <summary>Where a star stands above its mark.</summary>
+    public static float StarHeight => BarHeight / 2f + StarSize / 2f - StarOverlap;
 
     public readonly List<Image> listStars = new();
+
+    /// <summary>The marks of the thresholds on the bar, one under each star.</summary>
+    public readonly List<Image> listMarks = new();
     public Sprite? spriteStar_Dark;
     public Sprite? spriteStar_Normal;
     public Slider? SlideProgress;
@@ -36,7 +58,7 @@ public sealed class StarGroup : Behaviour
     {
         var art = GameContent.Require().Art;
         var back = UiBuilder.Image(parent, nameof(StarGroup), art.GetSliced(ArtPaths.ProgressBack),
-            new Vector2(BarWidth, 44f), position, UiBuilder.Top, sliced: true);
+            new Vector2(BarWidth, BarHeight), position, UiBuilder.Top, sliced: true);
         var group = back.GameObject.AddComponent<StarGroup>();
         var fill = UiBuilder.Stretch(back.Transform, "Fill");
         var fillImage = fill.GameObject.AddComponent<Image>();
@@ -48,23 +70,38 @@ public sealed class StarGroup : Behaviour
         group.spriteStar_Normal = art.Get(ArtPaths.Star);
         group.spriteStar_Dark = art.Get(ArtPaths.StarDark);
         for (var i = 0; i < 3; i++)
+        {
+            var mark = UiBuilder.Image(back.Transform, "Mark" + i, null, MarkSize);
+            mark.Color = MarkColor;
+            group.listMarks.Add(mark);
+        }
+        // After the marks, so that every star draws over every mark.
+        for (var i = 0; i < 3; i++)
             group.listStars.Add(UiBuilder.Image(back.Transform, "Star" + i, group.spriteStar_Normal,
-                new Vector2(group.spriteStar_Normal.Width, group.spriteStar_Normal.Height)));
+                new Vector2(StarSize, StarSize)));
+        // At the usual thresholds until the level's own arrive (a level that fails to load never sends them).
+        group.PlaceStars(new ConfigLevelGame().listScrore_Stars);
         return group;
     }
 
-    /// <summary>Starts the bar for a level: full score, the clock armed, each star at its threshold.</summary>
+    /// <summary>Starts the bar for a level: full score, the clock armed, each star and its mark at its threshold.</summary>
     public void InitStarGroup(ConfigLevelGame config)
     {
         configLevelGame = config;
         score = SCORE_MAX;
         isCountDownTime = true;
-        for (var i = 0; i < listStars.Count && i + 1 < config.listScrore_Stars.Count; i++)
-        {
-            var x = (config.listScrore_Stars[i + 1] / SCORE_MAX - 0.5f) * BarWidth;
-            listStars[i].GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(x, 0f);
-        }
+        PlaceStars(config.listScrore_Stars);
         if (SlideProgress is not null) SlideProgress.Value = 1f;
+    }
+
+    private void PlaceStars(IReadOnlyList<float> thresholds)
+    {
+        for (var i = 0; i < listStars.Count && i + 1 < thresholds.Count; i++)
+        {
+            var x = (thresholds[i + 1] / SCORE_MAX - 0.5f) * BarWidth;
+            listStars[i].GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(x, StarHeight);
+            if (i < listMarks.Count) listMarks[i].GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(x, MarkRise);
+        }
     }
 
     public int GetCurrStar() => currStar;
@@ -118,10 +155,6 @@ public sealed class StarGroup : Behaviour
             .SetTarget(t);
     }
 
-    private void Darken(Image star)
-    {
-        star.Sprite = spriteStar_Dark;
-        if (spriteStar_Dark is not null)
-            star.GetComponent<RectTransform>()!.SizeDelta = new Vector2(spriteStar_Dark.Width, spriteStar_Dark.Height);
-    }
+    // Both star pictures are drawn at one size, so the dark one keeps the icon's size on the bar.
+    private void Darken(Image star) => star.Sprite = spriteStar_Dark;
 }

@@ -13,9 +13,9 @@ public sealed class AutoplayRecordTests : IDisposable
 {
     private const int Levels = 20;
 
-    // With this seed the run has it all: a revive on the first level and a restart of it, a revive later on,
-    // the spin offer of level 5, three star chests, the rate request of level 15.
-    private const int Seed = 6;
+    // With this seed the run has it all: revives on each of the first three levels, each paid with nearly every
+    // coin the player has, and a later one; the spin offer of level 5; three star chests; the rate request of level 15.
+    private const int Seed = 3;
 
     private const int StartCoins = 100;
     private const int ChestStars = 15;

@@ -15,21 +15,21 @@ public sealed class AutoplayOnBoardTests : BoardTest
     {
         public List<string> Calls { get; } = new();
 
-        public bool Tend(GamePlayManager? play) => false;
+        public bool ClosePopup(GamePlayManager play) => false;
 
-        public bool MoveOn(GamePlayManager play, bool won)
+        public bool MoveOn(GamePlayManager play, MoveOnBy how)
         {
-            Calls.Add(won ? "next" : "replay");
+            Calls.Add(how.ToString());
             return true;
         }
 
-        public void Restart(GamePlayManager play) => Calls.Add("restart");
-
         public bool Revive(GamePlayManager play) => false;
 
-        public void Pause(GamePlayManager play) => Calls.Add("pause");
+        public bool Pause(GamePlayManager play) => false;
 
-        public void Resume(GamePlayManager play) => Calls.Add("resume");
+        public bool Resume(GamePlayManager play) => false;
+
+        public bool BackToPlay() => false;
     }
 
     private static void SetQueue(UIMission bar, params Config.ITEM_TYPE[] kinds)
@@ -92,7 +92,7 @@ public sealed class AutoplayOnBoardTests : BoardTest
         Assert.Empty(popups.Calls);
         Host.StepSeconds(AutoplayBot.EndSeconds);
 
-        Assert.Equal(new[] { "restart" }, popups.Calls);
+        Assert.Equal(new[] { nameof(MoveOnBy.Restart) }, popups.Calls);
         var outcome = Assert.Single(bot.Outcomes);
         Assert.Equal(LossCause.NoMoveLeft, outcome.Cause);
     }

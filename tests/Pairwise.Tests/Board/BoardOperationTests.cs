@@ -53,6 +53,31 @@ public sealed class BoardOperationTests : BoardTest
         Assert.True(Tiles[2].IsOpen);
     }
 
+    [Theory]
+    [InlineData(Config.GAME_STATE.PAUSE)]
+    [InlineData(Config.GAME_STATE.SHOP)]
+    public void A_board_left_without_a_pair_behind_a_popup_is_shuffled_and_lost_once_the_player_is_back(Config.GAME_STATE popup)
+    {
+        // A cat on a cat, and a dog pair on floor 2 over both: once the dogs are gone only the upper cat is free.
+        Start(
+            Levels.Write(3, new FloorSketch("#"), new FloorSketch("#"), new FloorSketch(new Vector2Int(0, 0), -0.6f, 0f, "##")),
+            One(CAT), Two(CAT), One(DOG), Two(DOG));
+        Press(Tiles[2]);
+        Press(Tiles[3]);
+        Config.gameState = popup;
+        var dealt = Halves();
+
+        Host.StepSeconds(3);
+        // The mission bar searches again whenever a queued character lands in its mission, popup or not.
+        Assert.Empty(Board.FindMission());
+        Assert.Equal(popup, Config.gameState);
+        Assert.Equal(dealt, Halves());
+
+        Config.gameState = Config.GAME_STATE.PLAYING;
+        Assert.True(Host.StepUntil(() => Config.gameState != Config.GAME_STATE.PLAYING, 120));
+        Assert.Equal(Config.GAME_STATE.LOSE, Config.gameState);
+    }
+
     [Fact]
     public void Ten_fruitless_searches_lose_the_level_and_after_a_revive_suggest_joins_the_free_tile_with_the_one_under_it()
     {

@@ -36,6 +36,15 @@ public abstract class BoardTest : GameStateTest
     /// <summary>A fresh mission bar where the play screen puts it.</summary>
     protected void RebuildBar() => Bar = UIMission.Build(Canvas.Transform, new Vector2(0f, -235f));
 
+    /// <summary>Takes the level and the mission bar away, and puts up a fresh bar for the next level of the test.</summary>
+    protected void ClearLevel()
+    {
+        GameObject.Destroy(Board.GameObject);
+        GameObject.Destroy(Bar.GameObject);
+        Host.StepFrames(1);
+        RebuildBar();
+    }
+
     protected HeadlessHost Host { get; }
     protected SoundRecorder Sounds { get; } = new();
     protected Canvas Canvas { get; }
@@ -60,12 +69,12 @@ public abstract class BoardTest : GameStateTest
 
     private GameLevelManager Load(int level, Func<GameObject> create)
     {
-        // The controller starts first, as on the play screen, where it creates the level object.
+        // The controller first, as in the play scene, so the board starts after the controller has placed it.
         var controller = new GameObject(nameof(GamePlayManager)).AddComponent<GamePlayManager>();
-        controller.isTest = true;
-        controller.level = level;
         var root = create();
         root.Transform.Position = new Vector3(BoardLayout.LevelRootPosition, 0f);
+        controller.isTest = true;
+        controller.level = level;
         controller.board = new CreatedLevel(root);
         Controller = controller;
         Config.CurrentPlayLevel = () => controller.level;

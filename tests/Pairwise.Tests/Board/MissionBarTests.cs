@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pairwise.Engine.Core;
+using Pairwise.Engine.Randomness;
 using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Board;
@@ -25,12 +26,6 @@ public sealed class MissionBarTests : BoardTest
 
     private static float FrameScale(Mission m) => m.Frame.LocalScale.X;
 
-    private static Vector2 WorldPointOf(Image image)
-    {
-        var rect = image.GetComponent<RectTransform>()!;
-        return Camera.Main!.ScreenToWorld(Vector2.Transform(rect.Rect.Center, rect.LocalToScreenMatrix));
-    }
-
     [Fact]
     public void The_first_missions_are_the_joinable_kinds_then_others_and_come_in_a_fifth_of_a_second_apart_before_the_queue_row()
     {
@@ -55,30 +50,66 @@ public sealed class MissionBarTests : BoardTest
         Assert.All(Bar._queueMission, q => Assert.Equal(0f, q.Avatar.Transform.LocalScale.X));
     }
 
+    /// <summary>Where the slot's picture is drawn, in view pixels.</summary>
+    private static Vector2 ScreenPointOf(Image image)
+    {
+        var rect = image.GetComponent<RectTransform>()!;
+        return Vector2.Transform(rect.Rect.Center, rect.LocalToScreenMatrix);
+    }
+
+    /// <summary>
+    /// What a player sees of a joined half this frame: where its flying picture is drawn (view pixels) and whether
+    /// it draws over the mission card it flies to; null when no flying picture of it is drawn.
+    /// </summary>
+    private static (Rect Bounds, bool OverCard)? DrawnFlight(ItemTile tile, Mission card)
+    {
+        var list = new DrawList();
+        list.Build();
+        var commands = list.Commands;
+        var cardAt = -1;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            var c = commands[i];
+            if (c.Source.Transform == card.Frame) cardAt = i;
+            if (c.Sprite != tile.icon!.Sprite || c.Source is not Image { GameObject.Name: "FlyingHalf" }) continue;
+            return (c.LocalRect.TransformBounds(c.Transform), i >= list.WorldCommandCount && i > cardAt && cardAt >= 0);
+        }
+        return null;
+    }
+
     [Fact]
-    public void A_pair_flies_along_a_curve_into_its_mission_which_pops_collapses_and_a_new_mission_grows_at_the_end_of_the_row()
+    public void A_pair_flies_along_a_curve_over_the_bar_into_its_mission_which_pops_collapses_and_a_new_mission_grows_at_the_end_of_the_row()
     {
         StartFlat(CAT, DOG, FROG, BEAR, PANDA);
         Assert.Equal(new[] { CAT, DOG, FROG, BEAR }, MissionTypes(Bar));
         var slot = Bar._currentMisson[0];
         var icon = Tiles[0].icon!.Transform;
-        var from = new Vector2(icon.Position.X, icon.Position.Y);
+        var from = Camera.Main!.WorldToScreen(icon.Position);
 
         Press(Tiles[0]);
         Press(Tiles[1]);
         var joined = Engine.Time.TimeAsDouble;
         Assert.Equal(QUEUE, slot.Type);
         var path = new List<Vector2>();
+        var underTheBar = 0;
+        var catchesPresses = 0;
         Assert.True(Host.StepUntil(() =>
         {
-            path.Add(new Vector2(icon.Position.X, icon.Position.Y));
-            return icon.LocalScale.X == 0f;
+            if (DrawnFlight(Tiles[0], slot) is not { } seen) return path.Count > 0;
+            path.Add(seen.Bounds.Center);
+            if (!seen.OverCard || icon.LocalScale != Vector3.Zero) underTheBar++;
+            // A half in the air must not take the presses meant for the tiles under it.
+            if (Engine.Input.IsPointerOverUI(seen.Bounds.Center)) catchesPresses++;
+            return false;
         }));
+        Assert.Equal(0, underTheBar);
+        Assert.Equal(0, catchesPresses);
+        Assert.True(Vector2.Distance(from, path[0]) < 40f, $"the half took off at {path[0]}, its tile is at {from}");
         Assert.Equal(MissionFlight.Seconds + 1 / 60.0, Engine.Time.TimeAsDouble - joined, 1);
-        var to = WorldPointOf(slot.Avatar);
-        Assert.True(Vector2.Distance(to, path[^1]) < 0.05f, $"the half ended at {path[^1]}, the slot is at {to}");
+        var to = ScreenPointOf(slot.Avatar);
+        Assert.True(Vector2.Distance(to, path[^1]) < 4f, $"the half ended at {path[^1]}, the slot is at {to}");
         var farthest = path.Max(p => DistanceToLine(p, from, to));
-        Assert.True(farthest > 1f, $"the flight kept within {farthest} of the straight line");
+        Assert.True(farthest > 60f, $"the flight kept within {farthest} pixels of the straight line");
         Assert.Equal(1, Sounds.Count("Collect"));
 
         Host.StepSeconds(0.2);
@@ -105,15 +136,92 @@ public sealed class MissionBarTests : BoardTest
     {
         StartFlat(CAT, DOG, FROG, BEAR, PANDA);
         var slot = Bar._currentMisson[1];
-        var icon = Tiles[2].icon!.Transform;
         Press(Tiles[2]);
         Press(Tiles[3]);
         Host.StepSeconds(0.2);
         var bar = Bar.GetComponent<RectTransform>()!;
         bar.AnchoredPosition += new Vector2(0f, -300f);
 
-        Assert.True(Host.StepUntil(() => icon.LocalScale.X == 0f));
-        Assert.True(Vector2.Distance(WorldPointOf(slot.Avatar), new Vector2(icon.Position.X, icon.Position.Y)) < 0.05f);
+        var last = Vector2.Zero;
+        Assert.True(Host.StepUntil(() =>
+        {
+            if (DrawnFlight(Tiles[2], slot) is not { } seen) return true;
+            last = seen.Bounds.Center;
+            return false;
+        }));
+        Assert.True(Vector2.Distance(ScreenPointOf(slot.Avatar), last) < 4f);
+    }
+
+    [Fact]
+    public void A_flight_from_a_tile_at_the_edge_of_the_screen_bulges_the_other_way_rather_than_leave_the_screen()
+    {
+        // One row as wide as the screen: the cat pair on its far left, under the cat's card.
+        var level = Levels.Write(3, new[] { "CAT", "DOG", "FROG", "BEAR", "PANDA" },
+            new FloorSketch(new Vector2Int(-4, 0), 0f, 0f, "##########"));
+        var view = new Rect(0f, 0f, RenderWorld.Current.ViewWidth, RenderWorld.Current.ViewHeight);
+        for (var seed = 1; seed <= 12; seed++)
+        {
+            Start(level, PairsInOrder(CAT, DOG, FROG, BEAR, PANDA));
+            var slot = Bar._currentMisson[0];
+            GameRandom.InitState(seed);
+            Press(Tiles[0]);
+            Press(Tiles[1]);
+            var path = new List<Vector2>();
+            Assert.True(Host.StepUntil(() =>
+            {
+                if (DrawnFlight(Tiles[0], slot) is not { } seen) return path.Count > 0;
+                path.Add(seen.Bounds.Center);
+                Assert.True(view.Contains(seen.Bounds.Min) && view.Contains(seen.Bounds.Max),
+                    $"seed {seed}: the half was drawn at {seen.Bounds}, partly off the screen");
+                return false;
+            }));
+            var farthest = path.Max(p => DistanceToLine(p, path[0], path[^1]));
+            Assert.True(farthest > 60f, $"seed {seed}: the flight kept within {farthest} pixels of the straight line");
+            ClearLevel();
+        }
+    }
+
+    /// <summary>The mission cards a player sees, left to right, by their centres in view pixels.</summary>
+    private List<Vector2> DrawnCards()
+    {
+        var list = new DrawList();
+        list.Build();
+        var cards = new List<Vector2>();
+        foreach (var c in list.Commands)
+        {
+            var bounds = c.LocalRect.TransformBounds(c.Transform);
+            if (bounds.Width >= 1f && Bar._currentMisson.Exists(m => m.Frame == c.Source.Transform)) cards.Add(bounds.Center);
+        }
+        cards.Sort((a, b) => a.X.CompareTo(b.X));
+        return cards;
+    }
+
+    /// <summary>Once the cards have come in or gone, as many as given stand centred on the screen.</summary>
+    private void AssertCardsCentred(int count)
+    {
+        Host.StepSeconds(1);
+        var cards = DrawnCards();
+        Assert.Equal(count, cards.Count);
+        Assert.Equal(RenderWorld.Current.ViewWidth / 2f, cards.Average(c => c.X), 1);
+    }
+
+    [Fact]
+    public void With_fewer_characters_than_mission_slots_the_cards_stand_centred_and_close_up_as_the_last_missions_are_done()
+    {
+        StartFlat(CAT, DOG, FROG);
+        Assert.Equal(new[] { CAT, DOG, FROG, NONE }, MissionTypes(Bar));
+        AssertCardsCentred(3);
+
+        Join(Tiles[2], Tiles[3]);
+        Assert.Equal(new[] { CAT, NONE, FROG, NONE }, MissionTypes(Bar));
+        AssertCardsCentred(2);
+
+        Assert.True(Board.SetUndo());
+        AssertCardsCentred(3);
+
+        Join(Tiles[0], Tiles[1]);
+        Join(Tiles[2], Tiles[3]);
+        AssertCardsCentred(1);
     }
 
     [Fact]
@@ -257,10 +365,7 @@ public sealed class MissionBarTests : BoardTest
             var pandas = MissionTypes(Bar).Count(m => m == PANDA);
             Assert.True(pandas <= 1, $"seed {seed}: {pandas} panda missions for one queued panda");
             preferred += pandas;
-            GameObject.Destroy(Board.GameObject);
-            GameObject.Destroy(Bar.GameObject);
-            Host.StepFrames(1);
-            RebuildBar();
+            ClearLevel();
         }
         Assert.True(preferred > 10, "the queued character was hardly ever preferred");
     }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Pairwise.Engine.Core;
+using Pairwise.Engine.Hosting;
 using Pairwise.Game.Board;
 using Pairwise.Game.State;
+using Pairwise.Game.Ui;
 
 namespace Pairwise.Tests.Board;
 
@@ -71,5 +73,23 @@ public sealed class TutorialTests : BoardTest
         Assert.True(hand._hand!.LocalScale.X < 0.9f);
         Host.StepSeconds(0.5);
         Assert.Equal(1f, hand._hand.LocalScale.X);
+    }
+
+    [Fact]
+    public void The_pointer_following_hand_hides_while_the_pointer_is_over_the_screens_controls()
+    {
+        HandTapCtrl.EnsureCreated();
+        Host.StepFrames(1);
+        var hand = HandTapCtrl.instance!;
+        var panel = UiBuilder.Image(Canvas.Transform, "Panel", null, new Vector2(400f, 400f), raycastTarget: true);
+        var over = HeadlessHost.ScreenPositionOf(panel.GameObject);
+
+        Engine.Input.QueuePointerMove(over);
+        Host.StepFrames(1);
+        Assert.False(hand._hand!.GameObject.ActiveSelf);
+
+        Engine.Input.QueuePointerMove(new Vector2(10f, 10f));
+        Host.StepFrames(1);
+        Assert.True(hand._hand.GameObject.ActiveSelf);
     }
 }

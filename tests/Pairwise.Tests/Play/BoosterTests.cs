@@ -55,6 +55,20 @@ public sealed class BoosterTests : PlaySession
         Assert.Equal(expected, Board.Calls.Skip(1));
     }
 
+    [Theory]
+    [InlineData(7, "7")]
+    [InlineData(999, "999")]
+    [InlineData(1000, "999+")]
+    [InlineData(int.MaxValue, "999+")]
+    public void A_badge_shows_counts_up_to_999_in_full_and_every_count_fits_it(int count, string shown)
+    {
+        Store.SetInt("UNDO", count);
+        StartPlaying(OpenLevel);
+
+        Assert.Equal(shown, Badge("btnUndo"));
+        LabelAssert.Fits(Host.Require("btnUndo").Transform.Find("badge")!.Find("txtCount")!.GameObject.GetComponent<Pairwise.Engine.Ui.Text>()!);
+    }
+
     [Fact]
     public void Counts_start_at_3_and_4_and_an_empty_booster_shows_plus_and_offers_one_for_coins()
     {

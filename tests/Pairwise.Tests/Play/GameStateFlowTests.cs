@@ -1,3 +1,4 @@
+using Pairwise.Game.Play;
 using Pairwise.Game.State;
 
 namespace Pairwise.Tests.Play;
@@ -32,6 +33,54 @@ public sealed class GameStateFlowTests : PlaySession
         else Play.SetUnPause();
         Assert.Equal(Config.GAME_STATE.PLAYING, Config.gameState);
         if (popup == "pause") Assert.Contains("game_pause", Events());
+    }
+
+    [Fact]
+    public void The_shop_opened_from_play_holds_the_star_clock_until_it_closes()
+    {
+        WithScenePopups = true;
+        StartPlaying(OpenLevel);
+        Host.StepSeconds(10);
+
+        Press("btnOpenShop");
+        Assert.Equal(Config.GAME_STATE.SHOP, Config.gameState);
+        var counted = Play.starGroup!.countDownTimeA;
+        Host.StepSeconds(60);
+        Assert.Equal(counted, Play.starGroup.countDownTimeA, 2);
+
+        PressKey(Pairwise.Engine.Input.Key.Escape);
+        Assert.True(Host.StepUntil(() => Config.gameState == Config.GAME_STATE.PLAYING, 120), "play never resumed");
+        Host.StepSeconds(5);
+        Assert.True(Play.starGroup.countDownTimeA > counted + 4);
+    }
+
+    [Fact]
+    public void The_shop_opened_over_an_offer_leaves_the_offer_holding_play()
+    {
+        Store.SetInt("UNDO", 0);
+        StartPlaying(OpenLevel);
+        Press("btnUndo");
+
+        Play.OpenShopPopup();
+        Host.StepFrames(2);
+
+        Assert.Equal(new[] { "buy UNDO", "shop" }, Popups.Opened);
+        Assert.Equal(Config.GAME_STATE.SHOP, Config.gameState);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_rating_asked_for_from_pause_comes_only_while_the_game_is_still_paused(bool continued, bool asks)
+    {
+        StartPlaying(OpenLevel);
+        Press("btnPause");
+
+        Play.OpenRatePopup();
+        if (continued) Play.SetUnPause();
+        Host.StepSeconds(GamePlayManager.RateDelay + 0.1);
+
+        Assert.Equal(asks, Popups.Opened.Contains("rate"));
     }
 
     [Fact]

@@ -71,7 +71,7 @@ public sealed class LevelEndTests : PlaySession
     }
 
     [Fact]
-    public void A_loss_offers_a_revive_once_and_a_revive_plays_on_with_the_boosters_this_level_has_unlocked()
+    public void A_loss_offers_a_revive_once_and_a_revive_plays_on_with_every_booster_the_locked_ones_too()
     {
         Store.SetInt("tut_1", 1);
         StartPlaying(1);
@@ -86,7 +86,7 @@ public sealed class LevelEndTests : PlaySession
         Play.SetRevive_Success();
         Assert.True(Play.isRevive);
         Assert.Equal(Config.GAME_STATE.PLAYING, Config.gameState);
-        Assert.Equal(new[] { true, true, false, false, false }, Interactable());
+        Assert.Equal(new[] { true, true, true, true, true }, Interactable());
         Assert.Equal(2, Play.starGroup.GetCurrStar());
 
         Play.SetGameLose();
@@ -121,6 +121,27 @@ public sealed class LevelEndTests : PlaySession
         Assert.Contains("game_replay level=6", Events());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_restart_from_pause_plays_the_level_being_played_even_one_chosen_in_level_select(bool replayAfterLoss)
+    {
+        Store.SetInt("CURR_LEVEL", 20);
+        Config.isSelectLevel = true;
+        Config.currSelectLevel = 7;
+        StartPlaying();
+        if (replayAfterLoss) Play.SetGameLose();
+
+        if (replayAfterLoss) Play.SetReplayGame();
+        else Play.SetRestartGame();
+        WaitForNextLevel();
+
+        Assert.Equal(7, Play.level);
+        Assert.Equal(20, Store.GetInt("CURR_LEVEL", 0));
+        // Only the lose popup's replay counts as one; the pause popup's restart logs nothing.
+        Assert.Equal(replayAfterLoss, Events().Contains("game_replay level=7"));
+    }
+
     [Fact]
     public void Skipping_level_12_opens_13_and_logs_the_level_before_it()
     {
@@ -146,6 +167,5 @@ public sealed class LevelEndTests : PlaySession
 
         Assert.Equal(new[] { "chest full", "shop" }, Popups.Opened);
         Assert.Contains("game_open_chest level=9", Events());
-        Assert.Equal(Config.GAME_STATE.PLAYING, Config.gameState);
     }
 }

@@ -35,7 +35,7 @@ public sealed class LevelErrorTests : PlaySession
     [Fact]
     public void A_broken_first_level_offers_itself_again_and_nothing_breaks()
     {
-        Board.BrokenReason = "bad JSON";
+        Board.BrokenReason = "bad JSON: Expected depth to be zero at the end of the JSON payload. Path: $.characters[0]";
         StartLevel(1);
         Host.StepSeconds(1.5);
 
@@ -43,6 +43,7 @@ public sealed class LevelErrorTests : PlaySession
         Host.StepSeconds(1.5);
 
         Assert.Equal(new[] { 1, 1 }, Board.CreatedLevels);
-        Assert.Contains(Host.VisibleTexts(), t => t.Contains("Level 1 could not be loaded (bad JSON)", StringComparison.Ordinal));
+        // The player reads the kind of fault; the parser's words are for the log.
+        Assert.Contains(Host.VisibleTexts(), t => t == "Level 1 could not be loaded (bad JSON).\nYour progress is safe.");
     }
 }

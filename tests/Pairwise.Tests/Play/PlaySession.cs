@@ -24,6 +24,9 @@ public abstract class PlaySession : GameSession
     internal RecordingPopups Popups { get; } = new();
     protected bool WithPopups { get; set; } = true;
 
+    /// <summary>Leaves the scene's own popups in place of the recording ones.</summary>
+    protected bool WithScenePopups { get; set; }
+
     protected GamePlayManager Play => GamePlayManager.instance ?? throw new InvalidOperationException("No play scene is running.");
 
     /// <summary>Boots the game and steps until the play scene has started its level (the board is still moving in).</summary>
@@ -94,7 +97,7 @@ public abstract class PlaySession : GameSession
 
     private void InstallPopups(Scene scene)
     {
-        if (scene.Name != SceneNames.Play) return;
+        if (scene.Name != SceneNames.Play || WithScenePopups) return;
         if (WithPopups) Popups.InstallOn(Play);
         else RecordingPopups.RemoveFrom(Play);
     }

@@ -117,6 +117,7 @@ public sealed class RecordingReports : ILevelReports
     public void SetNextGame() { Note(nameof(SetNextGame)); GamePlayReports.Instance.SetNextGame(); }
     public void OnSkipGame() { Note(nameof(OnSkipGame)); GamePlayReports.Instance.OnSkipGame(); }
     public void SetReplayGame() { Note(nameof(SetReplayGame)); GamePlayReports.Instance.SetReplayGame(); }
+    public void SetRestartGame() { Note(nameof(SetRestartGame)); GamePlayReports.Instance.SetRestartGame(); }
     public void SetHomeGame() { Note(nameof(SetHomeGame)); GamePlayReports.Instance.SetHomeGame(); }
     public void SetRevive_Success() { Note(nameof(SetRevive_Success)); GamePlayReports.Instance.SetRevive_Success(); }
     public void OpenRatePopup() { Note(nameof(OpenRatePopup)); GamePlayReports.Instance.OpenRatePopup(); }

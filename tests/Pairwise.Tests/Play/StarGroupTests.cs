@@ -87,14 +87,26 @@ public sealed class StarGroupTests : GameStateTest
         _host.StepSeconds(0.5);
         var lost = _stars.listStars[2];
         Assert.Same(_stars.spriteStar_Dark, lost.Sprite);
+        Assert.Equal(_stars.listStars[0].GetComponent<RectTransform>()!.SizeDelta, lost.GetComponent<RectTransform>()!.SizeDelta);
         Assert.Equal(1f, lost.Transform.LocalScale.X, 3);
         Assert.Equal(0f, lost.Transform.LocalRotation, 3);
     }
 
-    [Fact]
-    public void Each_star_marks_its_threshold_on_the_bar()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Each_star_stands_on_the_mark_of_its_threshold_clear_of_its_neighbours(bool tuned)
     {
-        var xs = _stars.listStars.Select(s => s.GetComponent<RectTransform>()!.AnchoredPosition.X).ToArray();
-        Assert.Equal(new[] { (25f / 200f - 0.5f) * 665f, (50f / 200f - 0.5f) * 665f, (75f / 200f - 0.5f) * 665f }, xs);
+        // Without its level's tuning (a level that could not be loaded) the bar shows the usual thresholds.
+        var group = tuned ? _stars : StarGroup.Build(UiBuilder.Canvas("Canvas2").Transform, System.Numerics.Vector2.Zero);
+        var stars = group.listStars.Select(s => s.GetComponent<RectTransform>()!).ToArray();
+        var marks = group.listMarks.Select(m => m.GetComponent<RectTransform>()!).ToArray();
+        Assert.Equal(new[] { (25f / 200f - 0.5f) * 665f, (50f / 200f - 0.5f) * 665f, (75f / 200f - 0.5f) * 665f },
+            stars.Select(s => s.AnchoredPosition.X));
+        Assert.Equal(stars.Select(s => s.AnchoredPosition.X), marks.Select(m => m.AnchoredPosition.X));
+        for (var i = 1; i < stars.Length; i++)
+            Assert.True(stars[i].AnchoredPosition.X - stars[i - 1].AnchoredPosition.X > stars[i].SizeDelta.X, "stars overlap");
+        // Above the bar, so the fill itself can be seen reaching each mark.
+        Assert.All(stars, s => Assert.True(s.AnchoredPosition.Y > StarGroup.BarHeight / 2f));
     }
 }

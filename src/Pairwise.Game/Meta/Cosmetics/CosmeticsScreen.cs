@@ -24,6 +24,7 @@ public sealed class CosmeticsScreen : PopupView, ICosmeticsScreen
     public static readonly Size BackgroundCell = new(440, 700);
     public static readonly Size SkinCell = new(290, 500);
     private static readonly Size PageSize = new(920, 1290);
+    private const float CoinFontSize = 52f;
 
     public PKUIButton? btnClose;
     public PKUIButton? btnBackgrounds;
@@ -50,7 +51,7 @@ public sealed class CosmeticsScreen : PopupView, ICosmeticsScreen
             panel.Panel("coins", ArtPaths.ProgressBack, new Size(300, 84), At.TopLeft(215, -150), coins =>
             {
                 coins.Picture("icon", ArtPaths.Coin, Size.Square(96), At.Left(14));
-                screen.txtCoin = coins.Label("txtCoin", "0", TextStyle.Amount.Sized(52f), new Size(220, 84), At.Center(30));
+                screen.txtCoin = coins.Label("txtCoin", "0", TextStyle.Amount.Sized(CoinFontSize), new Size(220, 84), At.Center(30));
             });
             screen.btnBackgrounds = panel.Button("btnTabBackgrounds", ArtPaths.ButtonOrange, new Size(440, 116),
                 At.Top(-225, -280), screen.TouchBackgrounds, caption: BackgroundsTab, captionStyle: TextStyle.Caption.Sized(52f));
@@ -144,7 +145,7 @@ public sealed class CosmeticsScreen : PopupView, ICosmeticsScreen
 
     private void ShowCoin()
     {
-        if (txtCoin is not null) txtCoin.Value = Config.currCoin.ToString(CultureInfo.InvariantCulture);
+        if (txtCoin is not null) TextFit.Write(txtCoin, Config.currCoin.ToString(CultureInfo.InvariantCulture), CoinFontSize);
     }
 
     /// <summary>

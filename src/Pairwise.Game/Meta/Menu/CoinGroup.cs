@@ -17,6 +17,9 @@ public class CoinGroup : Behaviour
 {
     public static readonly Size PillSize = new(380, 104);
 
+    /// <summary>The number's size; a balance too long for the pill is drawn smaller.</summary>
+    public const float CoinFontSize = 60f;
+
     public Text? txtCoin;
 
     private Action<int>? _onChangeCoin;
@@ -31,7 +34,7 @@ public class CoinGroup : Behaviour
         var pill = new UiScope(parent).Panel(name, ArtPaths.ProgressBack, PillSize, at, p =>
         {
             p.Picture("iconCoin", ArtPaths.Coin, Size.Square(120), At.Left(20, 0));
-            label = p.Label("txtCoin", "0", TextStyle.Amount.Sized(60), new Size(230, 90), At.Center(10, 0));
+            label = p.Label("txtCoin", "0", TextStyle.Amount.Sized(CoinFontSize), new Size(230, 90), At.Center(10, 0));
         });
         var group = pill.GameObject.AddComponent<T>();
         group.txtCoin = label;
@@ -60,7 +63,7 @@ public class CoinGroup : Behaviour
         if (txtCoin is null) return;
         var label = txtCoin.Transform;
         label.KillTweens();
-        txtCoin.Value = Config.currCoin.ToString(CultureInfo.InvariantCulture);
+        TextFit.Write(txtCoin, Config.currCoin.ToString(CultureInfo.InvariantCulture), CoinFontSize);
         label.LocalScale = Vector3.One;
         label.PunchScale(new Vector3(0.3f), 0.2f, 10, 2f).SetEase(Ease.InOutBack).SetLoops(3, LoopType.Restart);
     }

@@ -18,7 +18,10 @@ public static class MenuScreen
     private static readonly Size RoundButton = Size.Square(190);
     private static readonly Size RoundIcon = Size.Square(120);
     private const float DockY = 290f;
-    private const float DockPitch = 250f;
+    private const float DockPitch = 260f;
+
+    // The spin button's countdown sits beside the chest's bar; both stay within their own share of the dock.
+    private const float DockCaptionWidth = DockPitch - 32f;
 
     public static MenuManager Build(Transform parent)
     {
@@ -53,7 +56,8 @@ public static class MenuScreen
 
         menu.btnShop = DockButton(ui, "btnShop", 0, "Shop", ArtPaths.Coin, menu.TouchShop);
         // The wheel's countdown to the next free spin stands in for a caption.
-        menu.btnSpin = SpinButtonManager.Build(ui, "btnSpin", RoundButton.Width, DockAt(1), menu.TouchSpin)
+        menu.btnSpin = SpinButtonManager.Build(ui, "btnSpin", RoundButton.Width, DockAt(1), menu.TouchSpin,
+                countdownWidth: DockCaptionWidth)
             .GetComponent<PKUIButton>()!.Animated(ViewAnimation.Pop);
         // The chest's own bar and count stand in for a caption.
         menu.btnChest = ui.Group("btnChest", RoundButton, DockAt(2), slot =>

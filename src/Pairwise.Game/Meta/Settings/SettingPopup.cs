@@ -26,6 +26,9 @@ public sealed class SettingPopup : PopupView, ISettingPopup
 
     public const string Title = "Settings";
 
+    /// <summary>Said when no browser took the page, so a tap never goes unanswered.</summary>
+    public const string CannotOpen = "The page cannot be opened.";
+
     public PKUIButton? btnClose;
     public PKUIButton? btnRate;
     public PKUIButton? btnSound;
@@ -150,9 +153,14 @@ public sealed class SettingPopup : PopupView, ISettingPopup
         Close();
     }
 
-    public void TouchContactus() => PlatformServices.Web?.Open(contactAddress);
+    public void TouchContactus() => OpenPage(contactAddress);
 
-    public void TouchFollowUS() => PlatformServices.Web?.Open(followAddress);
+    public void TouchFollowUS() => OpenPage(followAddress);
+
+    private static void OpenPage(string address)
+    {
+        if (PlatformServices.Web?.Open(address) != true) Toasts.Show(CannotOpen);
+    }
 
     public void ShowButtonSound() => ShowSwitch(btnSound, icon_Sound, Config.isSound, sprite_SoundOn, sprite_SoundOff);
 

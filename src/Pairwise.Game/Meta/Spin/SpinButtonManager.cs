@@ -29,15 +29,18 @@ public sealed class SpinButtonManager : Behaviour
     private float _iconRotation;
     private Vector3 _iconScale = Vector3.One;
 
-    /// <summary>A round button with the wheel's icon and, below it, the countdown to the next free spin.</summary>
-    public static SpinButtonManager Build(UiScope ui, string name, float edge, At at, Action onClick)
+    /// <summary>
+    /// A round button with the wheel's icon and, below it, the countdown to the next free spin, half as wide again
+    /// as the button unless <paramref name="countdownWidth"/> says otherwise (a row of buttons leaves it less room).
+    /// </summary>
+    public static SpinButtonManager Build(UiScope ui, string name, float edge, At at, Action onClick, float? countdownWidth = null)
     {
         Image? picture = null;
         CountDownTimeGroup? countDown = null;
         var button = ui.Button(name, ArtPaths.ButtonRound, Size.Square(edge), at, onClick, children: b =>
         {
             picture = b.Picture("icon" + name, ArtPaths.Spin, Size.Square(edge * 0.78f), At.Center());
-            countDown = CountDownTimeGroup.Build(b, "countDown" + name, new Size(edge * 1.5f, edge * 0.36f), At.Bottom(0, -edge * 0.08f));
+            countDown = CountDownTimeGroup.Build(b, "countDown" + name, new Size(countdownWidth ?? edge * 1.5f, edge * 0.36f), At.Bottom(0, -edge * 0.08f));
         });
         var manager = button.GameObject.AddComponent<SpinButtonManager>();
         manager.icon = picture;

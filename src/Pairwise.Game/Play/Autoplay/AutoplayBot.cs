@@ -26,6 +26,15 @@ public sealed class AutoplayBot : Behaviour, ILogSink
     /// <summary>With nothing left to press that moves the level on, the bot looks this long before restarting it.</summary>
     public const float GiveUpSeconds = 3f;
 
+    /// <summary>A revive the bot wants must have come this long after the loss (a video takes about six seconds).</summary>
+    public const float ReviveSeconds = 12f;
+
+    /// <summary>A way out of a level that brought no new level this long after its press is pressed again.</summary>
+    public const float LeaveSeconds = 4f;
+
+    /// <summary>Still on a level this long after its end, the bot calls the way out stuck.</summary>
+    public const float StuckLeavingSeconds = 30f;
+
     /// <summary>A booster acts after its button's click animation; the bot waits that long and a little more.</summary>
     public const float BoosterSeconds = 0.6f;
 
@@ -38,6 +47,8 @@ public sealed class AutoplayBot : Behaviour, ILogSink
     private readonly HashSet<ItemTile> _unreachable = new();
     private readonly HashSet<ItemTile> _reportedHidden = new();
     private readonly List<LevelOutcome> _outcomes = new();
+    private readonly ControllerPopups _controllerPopups = new();
+    private readonly PopupButtons _popupButtons = new();
     private AutoplaySettings _settings = new();
     private Random _random = new(0);
     private ChaosHands? _chaos;
@@ -47,23 +58,21 @@ public sealed class AutoplayBot : Behaviour, ILogSink
     private double _nextActionAt;
     private double _moveOnAt;
     private double _stuckSince;
-    private bool _ended;
-    private bool _movedOn;
-    private bool _won;
+    private MoveOnBy? _leaving;
+    private double _pressedOnAt;
+    private double _lossSeenAt;
+    private Revive _revive;
     private ItemTile? _first;
     private ItemTile? _second;
     private int _boosters;
-    private bool? _reviveWanted;
-    private IAutoplayPopups? _popups;
 
     public static AutoplayBot? instance => Singleton.Current;
 
-    /// <summary>How the bot gets past the popups, a level's end, pauses and the menu; real presses on them unless replaced.</summary>
-    public IAutoplayPopups Popups
-    {
-        get => _popups ??= new PopupHands(_settings, Tell);
-        set => _popups = value;
-    }
+    /// <summary>
+    /// How the bot gets past the popups; unless set, the popups' own buttons on a play screen that has them and
+    /// the controller's operations on one that has none.
+    /// </summary>
+    public IAutoplayPopups? Popups { get; set; }
 
     public AutoplaySettings Settings => _settings;
 
@@ -78,7 +87,7 @@ public sealed class AutoplayBot : Behaviour, ILogSink
     /// <summary>Free tiles the bot wanted to press where no press reached them (something lay over them).</summary>
     public int UnreachableTiles { get; private set; }
 
-    /// <summary>Revives taken after a loss (<see cref="AutoplaySettings.Revive"/>; the chaos mode after half of its losses).</summary>
+    /// <summary>Revives taken after a loss: by the chaos mode, or for coins with <see cref="AutoplaySettings.Revive"/>.</summary>
     public int Revives { get; private set; }
 
     /// <summary>Presses made by the chaos mode's extra hands.</summary>
@@ -90,6 +99,8 @@ public sealed class AutoplayBot : Behaviour, ILogSink
         var bot = new GameObject(nameof(AutoplayBot)).AddComponent<AutoplayBot>();
         bot._settings = settings;
         bot._random = new Random(settings.Seed);
+        bot._popupButtons.Tell = bot.Tell;
+        if (settings.Mode == AutoplayMode.Menu) bot.Popups = new MenuWay(bot._popupButtons, settings, bot.Tell);
         if (settings.Mode == AutoplayMode.Chaos)
         {
             bot.Watch = new BoardWatch();
@@ -120,27 +131,29 @@ public sealed class AutoplayBot : Behaviour, ILogSink
     protected override void Update()
     {
         if (Finished) return;
-        var now = GameEngine.Require().Time.TimeAsDouble;
-        var play = GamePlayManager.instance;
-        if (play is not null && play != _play) BeginLevel(play, now);
-        // What stands over play (a popup, the menu) first: the bot's own moves wait for it.
-        if (Popups.Tend(play) || play is null) return;
-        if (_ended)
+        if (GamePlayManager.instance is not { } play)
         {
-            if (!_movedOn && now >= _moveOnAt) MoveOn(play);
+            // Off the play screen (a press led to the menu): back to play, as a player would.
+            (Popups ?? _popupButtons).BackToPlay();
             return;
         }
+        // Real time: a pause may stop the game's clock, never the bot's.
+        var now = GameEngine.Require().Time.RealtimeAsDouble;
+        if (play != _play) BeginLevel(play, now);
+        if (_leaving is { } how)
+        {
+            Leave(play, how, now);
+            return;
+        }
+        var popups = PopupsOf(play);
         if (play.IsLevelOver)
         {
             var won = GameLevelManager.instance?.CheckGameFinished() == true;
-            // Decided once per loss; the popup takes a while to revive.
-            _reviveWanted ??= !won && (_chaos?.WantsRevive() ?? _settings.Revive);
-            if (_reviveWanted == true && Popups.Revive(play)) return;
-            EndLevel(won ? LevelResult.Won : LevelResult.Lost, won ? LossCause.None : CauseOfLoss(), now);
+            if (won || !TryRevive(play, popups, now))
+                EndLevel(won ? LevelResult.Won : LevelResult.Lost, won ? LossCause.None : CauseOfLoss(), now);
             return;
         }
-        if (_reviveWanted == true) Revives++;
-        _reviveWanted = null;
+        _lossSeenAt = -1;
         if (now - _levelStart > _settings.MaxLevelSeconds)
         {
             Watch?.Report($"did not end within {_settings.MaxLevelSeconds.ToString(CultureInfo.InvariantCulture)} s of play; {DescribeBoard()}");
@@ -148,8 +161,67 @@ public sealed class AutoplayBot : Behaviour, ILogSink
             return;
         }
         if (GameLevelManager.instance is not { } board) return;
-        if (_chaos is not null && _chaos.Act(play, board, Popups, now)) return;
+        if (_chaos is not null && _chaos.Act(play, board, popups, now)) return;
+        if (popups.ClosePopup(play)) return;
         if (now >= _nextActionAt && Config.gameState == Config.GAME_STATE.PLAYING && board.IsIdle) Think(play, board, now);
+    }
+
+    /// <summary>The popups piece for this play screen: its popups' buttons, or the controller's operations where it has none.</summary>
+    private IAutoplayPopups PopupsOf(GamePlayManager play) =>
+        Popups ?? (play.winPopup is null ? _controllerPopups : _popupButtons);
+
+    /// <summary>
+    /// A lost level the bot means to revive (the chaos mode half the time; else with <see cref="AutoplaySettings.Revive"/>,
+    /// when the coins pay for it): the revive is taken on the lose popup, and the level goes on
+    /// once the popup has closed. False once the bot has given the revive up (none offered, or it did not come).
+    /// </summary>
+    private bool TryRevive(GamePlayManager play, IAutoplayPopups popups, double now)
+    {
+        if (_lossSeenAt < 0)
+        {
+            _lossSeenAt = now;
+            var wanted = _chaos?.WantsRevive() ?? (_settings.Revive && Config.GetCoin() >= Config.PRICE_COIN_REVIVE);
+            _revive = wanted && !play.isRevive ? Revive.Wanted : Revive.Declined;
+        }
+        if (_revive == Revive.Declined || now - _lossSeenAt > ReviveSeconds) return false;
+        if (_revive == Revive.Wanted && popups.Revive(play))
+        {
+            Revives++;
+            _revive = Revive.Taken;
+        }
+        return true;
+    }
+
+    private enum Revive
+    {
+        Declined,
+        Wanted,
+
+        /// <summary>Pressed; the level goes on once the lose popup has closed.</summary>
+        Taken,
+    }
+
+    /// <summary>After a look at the level's end, the way out of it; pressed again if no new level came of it.</summary>
+    private void Leave(GamePlayManager play, MoveOnBy how, double now)
+    {
+        if (now < _moveOnAt) return;
+        if (_settings.Levels is { } levels && _outcomes.Count >= levels)
+        {
+            Finish();
+            return;
+        }
+        if (now - _moveOnAt > StuckLeavingSeconds)
+        {
+            // The screens around the board kept the bot in: said as a fault, and left by the controller itself.
+            var problem = $"could not leave level {play.level} ({how}) through its screens";
+            Log.Warning("Autoplay: " + problem);
+            Watch?.Report(problem);
+            _controllerPopups.MoveOn(play, how);
+            _moveOnAt = now;
+            return;
+        }
+        if (_pressedOnAt >= 0 && now - _pressedOnAt < LeaveSeconds) return;
+        _pressedOnAt = PopupsOf(play).MoveOn(play, how) ? now : -1;
     }
 
     protected override void LateUpdate()
@@ -162,11 +234,11 @@ public sealed class AutoplayBot : Behaviour, ILogSink
         _play = play;
         _levelStart = now;
         _nextActionAt = now;
-        _ended = _movedOn = _won = false;
+        _leaving = null;
+        _pressedOnAt = _lossSeenAt = -1;
         _stuckSince = -1;
         _first = _second = null;
         _boosters = 0;
-        _reviveWanted = null;
         _unreachable.Clear();
         _reportedHidden.Clear();
         _chaos?.BeginLevel(play);
@@ -333,29 +405,12 @@ public sealed class AutoplayBot : Behaviour, ILogSink
 
     private void EndLevel(LevelResult result, LossCause cause, double now)
     {
-        _ended = true;
-        _won = result == LevelResult.Won;
+        _leaving = result == LevelResult.Won ? MoveOnBy.Next : _play?.IsLevelOver == true ? MoveOnBy.Replay : MoveOnBy.Restart;
         _moveOnAt = now + EndSeconds;
         var pairs = (GameLevelManager.instance?._tileUsed.Count ?? 0) / 2;
         var outcome = new LevelOutcome(_play?.level ?? 0, result, cause, now - _levelStart, pairs, _boosters);
         _outcomes.Add(outcome);
         Tell("Autoplay: " + outcome);
-    }
-
-    private void MoveOn(GamePlayManager play)
-    {
-        if (_settings.Levels is { } levels && _outcomes.Count >= levels)
-        {
-            Finish();
-            return;
-        }
-        if (_play?.IsLevelOver == false)
-        {
-            Popups.Restart(play);
-            _movedOn = true;
-            return;
-        }
-        _movedOn = Popups.MoveOn(play, _won);
     }
 
     private void Finish()

@@ -5,6 +5,7 @@ using Pairwise.Engine.Rendering;
 using Pairwise.Game.Board;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;
+using Pairwise.Game.Ui.Popups;
 
 namespace Pairwise.Game.Play.Autoplay;
 
@@ -28,6 +29,7 @@ internal sealed class ChaosHands
     private const double PauseOdds = 0.003;
     private const double StrayPress = 0.01;
     private const double ReviveOdds = 0.5;
+    private const double ResumeWithin = 3;
 
     private static readonly Config.ITEMHELP_TYPE[] Boosters =
         { Config.ITEMHELP_TYPE.UNDO, Config.ITEMHELP_TYPE.SUGGEST, Config.ITEMHELP_TYPE.SHUFFLE };
@@ -62,9 +64,9 @@ internal sealed class ChaosHands
     {
         if (_resumeAt >= 0)
         {
-            if (now < _resumeAt) return Chance(StrayPress) && Stray(board);
-            _resumeAt = -1;
-            popups.Resume(play);
+            if (now < _resumeAt) return true;
+            // Should the popup not let go, the bot closes it as any other.
+            if (popups.Resume(play) || now > _resumeAt + ResumeWithin) _resumeAt = -1;
             return true;
         }
 
@@ -83,6 +85,8 @@ internal sealed class ChaosHands
             _nextBurstPress = now + 0.05 + _random.NextDouble() * 0.35;
             return Booster(play.btnShuffle, Key.S);
         }
+        // A popup's buttons lie over the board and lead off the level (the menu, a skip): no presses on one.
+        if (PopupStack.instance?.Top is not null) return false;
         if (UIMission.Instance is { CanClick: false } && Chance(PressDuringFlight)) return DuringFlight(play, board);
         if (Chance(ShuffleBurst))
         {
@@ -90,9 +94,8 @@ internal sealed class ChaosHands
             _nextBurstPress = now;
             return false;
         }
-        if (Config.gameState == Config.GAME_STATE.PLAYING && Chance(PauseOdds))
+        if (Config.gameState == Config.GAME_STATE.PLAYING && Chance(PauseOdds) && popups.Pause(play))
         {
-            popups.Pause(play);
             _resumeAt = now + 0.2 + _random.NextDouble() * 1.8;
             return true;
         }
@@ -124,10 +127,11 @@ internal sealed class ChaosHands
         return pressed;
     }
 
-    /// <summary>A tap on the button's middle, whatever lies over it, or its key.</summary>
+    /// <summary>A tap on the button's middle, whatever lies over it, or its key; only the key while a popup is open.</summary>
     private bool Booster(PKUIButton? button, Key key)
     {
-        if (_random.Next(2) == 0 || button is null || button.GetComponent<Engine.Ui.RectTransform>() is not { } rect)
+        if (_random.Next(2) == 0 || PopupStack.instance?.Top is not null || button is null
+            || button.GetComponent<Engine.Ui.RectTransform>() is not { } rect)
             GameEngine.Require().Input.QueueKey(key);
         else
             ScreenPress.At(rect.ScreenBounds.Center);

@@ -1,31 +1,82 @@
+using Pairwise.Game.Board;
+using Pairwise.Game.State;
+
 namespace Pairwise.Game.Play.Autoplay;
 
+/// <summary>How the bot leaves a level.</summary>
+public enum MoveOnBy
+{
+    /// <summary>The level is won: on to the next.</summary>
+    Next,
+
+    /// <summary>The level is lost: play it again.</summary>
+    Replay,
+
+    /// <summary>The level still goes on but cannot be finished: start it again.</summary>
+    Restart,
+}
+
 /// <summary>
-/// The bot's hands for what lies around the board: the popups over play, moving on after a level, pausing and
-/// resuming, and the menu. The one piece of the bot that knows how the screens around the board are operated.
+/// The bot's hands for what lies around the board: leaving a level, taking a revive, pausing and resuming, and
+/// closing a popup that comes up during play. The one piece of the bot that knows how the play screen's popups
+/// are operated; every call is one step, asked again each frame until it reports that it has acted.
 /// </summary>
 public interface IAutoplayPopups
 {
-    /// <summary>
-    /// Asked every frame before the bot looks at the board, with the play screen's controller (null outside play,
-    /// in the menu). Deals with what stands over play and is not the level's end (a popup that opened, a pause or
-    /// restart under way, the menu); true while it does, and the bot's own moves wait.
-    /// </summary>
-    bool Tend(GamePlayManager? play);
+    /// <summary>Closes a popup that lies over the board during play (an offer, the spin wheel, the shop); true while there is one.</summary>
+    bool ClosePopup(GamePlayManager play);
 
-    /// <summary>Asked every frame once the level has ended and the bot has looked at it; true once the next level is on its way.</summary>
-    bool MoveOn(GamePlayManager play, bool won);
+    /// <summary>True once the way out of the level has been taken.</summary>
+    bool MoveOn(GamePlayManager play, MoveOnBy how);
 
-    /// <summary>Plays the level again from the start while it is still going (the pause popup's restart).</summary>
-    void Restart(GamePlayManager play);
-
-    /// <summary>
-    /// Asked every frame while a lost level waits for the revive the bot wants: true while the revive is on its
-    /// way, false when there is none to take (a level revives once, or it cannot be paid for).
-    /// </summary>
+    /// <summary>True once the revive a lost level offers has been taken.</summary>
     bool Revive(GamePlayManager play);
 
-    void Pause(GamePlayManager play);
+    /// <summary>True once the game has been paused.</summary>
+    bool Pause(GamePlayManager play);
 
-    void Resume(GamePlayManager play);
+    /// <summary>True once play has been resumed.</summary>
+    bool Resume(GamePlayManager play);
+
+    /// <summary>Away from the play screen (on the menu): true once the way back to play has been taken.</summary>
+    bool BackToPlay();
+}
+
+/// <summary>
+/// For a play screen without its popups: the controller's own next-level, replay and revive operations (with
+/// the board's shuffle a revive brings), and the game state a pause popup would set and clear.
+/// </summary>
+public sealed class ControllerPopups : IAutoplayPopups
+{
+    public bool ClosePopup(GamePlayManager play) => false;
+
+    public bool MoveOn(GamePlayManager play, MoveOnBy how)
+    {
+        if (how == MoveOnBy.Next) play.SetNextGame();
+        else play.SetReplayGame();
+        return true;
+    }
+
+    public bool Revive(GamePlayManager play)
+    {
+        if (GameLevelManager.instance is not { } board) return false;
+        board.StartCoroutine(board.Revive_IEnumerator());
+        play.SetRevive_Success();
+        return true;
+    }
+
+    public bool Pause(GamePlayManager play)
+    {
+        if (Config.gameState != Config.GAME_STATE.PLAYING) return false;
+        Config.gameState = Config.GAME_STATE.PAUSE;
+        return true;
+    }
+
+    public bool Resume(GamePlayManager play)
+    {
+        play.SetUnPause();
+        return true;
+    }
+
+    public bool BackToPlay() => false;
 }

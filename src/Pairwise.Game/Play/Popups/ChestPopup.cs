@@ -23,6 +23,11 @@ public sealed class ChestPopup : PopupView, IChestPopup
     public static readonly Vector2 ClosedChestStart = new(390f, -173f);
     public static readonly Vector2 ChestPlace = new(0f, -338f);
 
+    /// <summary>The row of contents, inside the panel's frame.</summary>
+    public const float RowWidth = 820f;
+
+    private static readonly Size ButtonSize = new(600f, 170f);
+
     public PKUIButton? btnClose;
     public PKUIButton? btnWatchAds;
     public PKUIView? popup;
@@ -52,14 +57,15 @@ public sealed class ChestPopup : PopupView, IChestPopup
             chest.fx2 = stage.Group("Burst2", Size.Square(10f), At.Center(ChestPlace.X - 160f, ChestPlace.Y + 60f)).GameObject.AddComponent<ConfettiBurst>();
             chest.fx3 = stage.Group("Burst3", Size.Square(10f), At.Center(ChestPlace.X + 160f, ChestPlace.Y + 60f)).GameObject.AddComponent<ConfettiBurst>();
         });
-        chest.popup = ui.Panel(nameof(popup), ArtPaths.PopupPanel, new Size(900f, 540f), At.Center(0f, -200f), panel =>
+        chest.popup = ui.Panel(nameof(popup), ArtPaths.PopupPanel, new Size(900f, 540f), At.Center(0f, -160f), panel =>
         {
             PopupParts.Ribbon(panel, "Star Chest");
-            chest.contentReward = panel.Group(nameof(contentReward), new Size(860f, 260f), At.Center(0f, -20f)).Transform;
+            chest.contentReward = panel.Group(nameof(contentReward), new Size(RowWidth, 260f), At.Center(0f, -20f)).Transform;
         }).Animated(ViewAnimation.Panel).View();
-        chest.btnWatchAds = PopupParts.VideoButton(ui, nameof(btnWatchAds), new Size(600f, 160f), At.Center(0f, -590f),
+        // Where the win popup, which opens the chest, has its own two buttons, so the chest's cover them whole.
+        chest.btnWatchAds = PopupParts.VideoButton(ui, nameof(btnWatchAds), ButtonSize, At.Center(0f, -520f),
             "Collect x2", chest.TouchWatchAds);
-        chest.btnClose = ui.Button(nameof(btnClose), ArtPaths.ButtonGreen, new Size(440f, 130f), At.Center(0f, -770f),
+        chest.btnClose = ui.Button(nameof(btnClose), ArtPaths.ButtonGreen, ButtonSize, At.Center(0f, -720f),
             chest.TouchClose, caption: "Collect").Animated(ViewAnimation.Pop);
 
         chest.panel = chest.popup;

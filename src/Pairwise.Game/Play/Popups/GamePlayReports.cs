@@ -25,6 +25,7 @@ public sealed class GamePlayReports : ILevelReports
     public void SetNextGame() => GamePlayManager.instance?.SetNextGame();
     public void OnSkipGame() => GamePlayManager.instance?.OnSkipGame();
     public void SetReplayGame() => GamePlayManager.instance?.SetReplayGame();
+    public void SetRestartGame() => GamePlayManager.instance?.SetRestartGame();
     public void SetHomeGame() => GamePlayManager.instance?.SetHomeGame();
     public void SetRevive_Success() => GamePlayManager.instance?.SetRevive_Success();
     public void OpenRatePopup() => GamePlayManager.instance?.OpenRatePopup();

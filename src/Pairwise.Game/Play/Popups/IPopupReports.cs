@@ -36,6 +36,7 @@ public interface ILevelReports : IPopupReports
     void SetNextGame();
     void OnSkipGame();
     void SetReplayGame();
+    void SetRestartGame();
     void SetHomeGame();
     void SetRevive_Success();
     void OpenRatePopup();

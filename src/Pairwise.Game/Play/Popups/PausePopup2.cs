@@ -64,22 +64,19 @@ public sealed class PausePopup2 : PopupView, IPausePopup
         {
             PopupParts.Ribbon(panel, "Paused");
             pause._txtLevel = panel.Label("txtLevel", "", TextStyle.Heading, new Size(700f, 80f), At.Top(0f, -150f));
-            panel.Group("Switches", new Size(640f, 170f), At.Top(0f, -290f), row =>
+            panel.Group("Switches", new Size(640f, 230f), At.Top(0f, -310f), row =>
             {
-                pause.btnSound = row.Button(nameof(btnSound), ArtPaths.ButtonRound, SwitchSize, At.Center(-220f, 0f), pause.TouchSound,
-                    children: b => pause.iconSound = b.Picture(nameof(iconSound), ArtPaths.SoundOn, Size.Square(110f), At.Center()));
-                pause.btnMusic = row.Button(nameof(btnMusic), ArtPaths.ButtonRound, SwitchSize, At.Center(0f, 0f), pause.TouchMusic,
-                    children: b => pause.iconMusic = b.Picture(nameof(iconMusic), ArtPaths.MusicOn, Size.Square(110f), At.Center()));
-                pause.btnRate = row.Button(nameof(btnRate), ArtPaths.ButtonRound, SwitchSize, At.Center(220f, 0f), pause.TouchRate,
-                    children: b => b.Picture("iconRate", ArtPaths.Star, Size.Square(110f), At.Center()));
+                pause.btnSound = Switch(row, nameof(btnSound), -220f, "Sound", pause.TouchSound, ArtPaths.SoundOn, out pause.iconSound);
+                pause.btnMusic = Switch(row, nameof(btnMusic), 0f, "Music", pause.TouchMusic, ArtPaths.MusicOn, out pause.iconMusic);
+                pause.btnRate = Switch(row, nameof(btnRate), 220f, "Rate", pause.TouchRate, ArtPaths.Star, out _);
             });
             pause.btnContinue = PopupParts.IconButton(panel, nameof(btnContinue), ArtPaths.ButtonGreen, WideButton,
-                At.Center(0f, 40f), ArtPaths.Play, "Continue", pause.TouchContinue, out _);
+                At.Center(0f, -10f), ArtPaths.Play, "Continue", pause.TouchContinue, out _);
             pause.btnMenu = PopupParts.IconButton(panel, nameof(btnMenu), ArtPaths.ButtonBlue, HalfButton,
-                At.Center(-155f, -140f), ArtPaths.Home, "Menu", pause.TouchMenu, out _);
-            pause.btnRestart = panel.Button(nameof(btnRestart), ArtPaths.ButtonBlue, HalfButton, At.Center(155f, -140f),
+                At.Center(-155f, -190f), ArtPaths.Home, "Menu", pause.TouchMenu, out _);
+            pause.btnRestart = panel.Button(nameof(btnRestart), ArtPaths.ButtonBlue, HalfButton, At.Center(155f, -190f),
                 pause.TouchRestart, caption: "Restart");
-            pause.btnHome = PopupParts.VideoButton(panel, nameof(btnHome), WideButton, At.Center(0f, -320f), "Skip Level", pause.TouchHome);
+            pause.btnHome = PopupParts.VideoButton(panel, nameof(btnHome), WideButton, At.Center(0f, -370f), "Skip Level", pause.TouchHome);
             pause.btnClose = PopupParts.CloseButton(panel, pause.TouchClose);
         }).Animated(ViewAnimation.Panel).View();
 
@@ -87,6 +84,17 @@ public sealed class PausePopup2 : PopupView, IPausePopup
         pause.backButton = pause.btnClose;
         pause.popup!.ShowBehavior.onCallback_Completed.AddListener(pause.ShowView_Finished);
     });
+
+    /// <summary>A round switch of the top row with its icon, and under it the word for what it switches.</summary>
+    private static PKUIButton Switch(UiScope row, string name, float x, string caption, Action onClick, string icon, out Image picture)
+    {
+        Image? shown = null;
+        var button = row.Button(name, ArtPaths.ButtonRound, SwitchSize, At.Top(x, -SwitchSize.Height / 2f), onClick,
+            children: b => shown = b.Picture("icon" + caption, icon, Size.Square(110f), At.Center()));
+        row.Label("txt" + caption, caption, TextStyle.Body.Sized(40f), new Size(200f, 56f), At.Bottom(x, 28f));
+        picture = shown!;
+        return button;
+    }
 
     public void OpenPausePopup(int level)
     {
@@ -127,13 +135,13 @@ public sealed class PausePopup2 : PopupView, IPausePopup
         Close();
     }
 
-    /// <summary>Starts the level again at once, without the hide.</summary>
+    /// <summary>Starts the level again at once, without the hide: the level being played, whatever the stored one.</summary>
     public void TouchRestart()
     {
         stateClosePopup = STATE_CLOSEPOPUP.RESTART;
         Lock();
         NormalSpeed();
-        reports.SetNextGame();
+        reports.SetRestartGame();
     }
 
     /// <summary>Skips the level after a video.</summary>

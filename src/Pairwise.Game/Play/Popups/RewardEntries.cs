@@ -9,17 +9,24 @@ public static class RewardEntries
 {
     public const float Spacing = 24f;
 
-    /// <summary>Replaces the entries under <paramref name="row"/> with one hidden entry per grant, centred side by side.</summary>
+    /// <summary>
+    /// Replaces the entries under <paramref name="row"/> with one hidden entry per grant, centred side by side;
+    /// more entries than the row holds at full size (a chest of all four kinds) are drawn smaller to stay inside it.
+    /// </summary>
     public static List<RewardItem> Fill(Transform row, IReadOnlyList<ConfigItemShopData> grants)
     {
         for (var i = 0; i < row.ChildCount; i++) GameObject.Destroy(row.GetChild(i).GameObject);
         var items = new List<RewardItem>(grants.Count);
-        var step = RewardItem.CardSize.Width + Spacing;
+        var full = grants.Count * RewardItem.CardSize.Width + (grants.Count - 1) * Spacing;
+        var rowWidth = row.GameObject.GetComponent<Engine.Ui.RectTransform>()?.SizeDelta.X ?? full;
+        var scale = full > rowWidth ? rowWidth / full : 1f;
+        var step = (RewardItem.CardSize.Width + Spacing) * scale;
         for (var i = 0; i < grants.Count; i++)
         {
             var item = RewardItem.Build(row, grants[i]);
             var rect = item.GetComponent<Engine.Ui.RectTransform>()!;
             rect.AnchoredPosition = new System.Numerics.Vector2((i - (grants.Count - 1) / 2f) * step, 0f);
+            item.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
             item.view?.RecordStartValues();
             items.Add(item);
         }

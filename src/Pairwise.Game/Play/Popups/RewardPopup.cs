@@ -29,7 +29,7 @@ public sealed class RewardPopup : PopupView, IRewardPopup
         reward.popup = ui.Panel(nameof(popup), ArtPaths.PopupPanel, new Size(900f, 600f), At.Center(0f, 80f), panel =>
         {
             PopupParts.Ribbon(panel, "You Won!");
-            reward.contentReward = panel.Group(nameof(contentReward), new Size(860f, 260f), At.Center(0f, -30f)).Transform;
+            reward.contentReward = panel.Group(nameof(contentReward), new Size(ChestPopup.RowWidth, 260f), At.Center(0f, -30f)).Transform;
         }).Animated(ViewAnimation.Panel).View();
         reward.btnClose = ui.Button(nameof(btnClose), ArtPaths.ButtonGreen, new Size(480f, 150f), At.Center(0f, -360f),
             reward.TouchClose, caption: "Collect").Animated(ViewAnimation.Pop);

@@ -1,5 +1,6 @@
 using Pairwise.Engine.Assets;
 using Pairwise.Game.Content;
+using Pairwise.Game.Meta.Cosmetics;
 using Pairwise.Game.State;
 
 namespace Pairwise.Game.Play.Popups;
@@ -22,7 +23,10 @@ public static class WinRewards
     public static List<SkinReward> Characters(GameContent content) =>
         content.Characters.Items.Select(c => new SkinReward(c.itemType, c.Premium.Avatar)).ToList();
 
-    /// <summary>Entry k is background k + 1; there are fewer backgrounds than characters.</summary>
-    public static List<Sprite> Backgrounds(GameContent content) =>
-        Enumerable.Range(1, ArtPaths.BackgroundCount - 1).Select(id => content.Art.Get(ArtPaths.Background(id))).ToList();
+    /// <summary>
+    /// Entry k is background k + 1; there are fewer backgrounds than characters. The pictures come sized as the
+    /// scenes draw them, since each picture has one sprite and a scene that later shows it must fill the screen.
+    /// </summary>
+    public static List<Sprite> Backgrounds() =>
+        Enumerable.Range(1, ArtPaths.BackgroundCount - 1).Select(SceneBackground.Picture).ToList();
 }

@@ -6,6 +6,7 @@ using Pairwise.Engine.Routines;
 using Pairwise.Engine.Tweening;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
+using Pairwise.Game.Meta;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;
@@ -62,18 +63,23 @@ public sealed class WinPopup2 : PopupView, IWinPopup
     private const float CardX = 205f;
 
     private Text? _txtLevel;
+    private GameObject? _nextReward;
+    private Action<int>? _onCoinChanged;
+    private float _coinFontSize;
+    private float _wonFontSize;
     private Text? _txtSkinOwned;
     private Text? _txtBgOwned;
     private RectTransform? _characterCard;
     private RectTransform? _backgroundCard;
     private bool _bonusTaken;
+    private long _shownBalance;
 
     /// <summary>The win popup, inactive, under <paramref name="parent"/>, with the game's character and background rewards.</summary>
     public static WinPopup2 Build(Transform parent) => Create<WinPopup2>(parent, nameof(WinPopup2), (popup, ui) =>
     {
         var content = GameContent.Require();
         popup._listCharacterRewards = WinRewards.Characters(content);
-        popup._listBG = WinRewards.Backgrounds(content);
+        popup._listBG = WinRewards.Backgrounds();
 
         PopupParts.Card(ui, "CoinBalance", new Size(340f, 100f), At.Top(0f, -110f), pill =>
         {
@@ -101,25 +107,28 @@ public sealed class WinPopup2 : PopupView, IWinPopup
             popup.txtClaimxRewardCoin = panel.Label(nameof(txtClaimxRewardCoin), "+0", TextStyle.Amount.Sized(92f),
                 new Size(320f, 120f), At.Center(100f, 40f));
 
-            panel.Label("txtNextReward", "Next reward", TextStyle.Body, new Size(520f, 60f), At.Center(-90f, -90f));
-            panel.Panel("ProgressBar", ArtPaths.ProgressBack, new Size(520f, 60f), At.Center(-90f, -160f), bar =>
+            popup._nextReward = panel.Group("NextReward", new Size(860f, 220f), At.Center(0f, -130f), next =>
             {
-                var fill = bar.Panel("Fill", ArtPaths.ProgressFill, new Size(520f, 60f), At.Center());
-                var rect = fill.RectTransform!;
-                rect.SizeDelta = System.Numerics.Vector2.Zero;
-                popup.sliderReward = bar.Parent.GameObject.AddComponent<Slider>();
-                popup.sliderReward.FillRect = rect;
-                popup._txtPercent = bar.Label(nameof(_txtPercent), "0%", TextStyle.Caption.Sized(40f), new Size(500f, 60f), At.Center(0f, 2f));
-            });
-            panel.Panel("NextCharacter", ArtPaths.MissionSlot, Size.Square(180f), At.Center(290f, -140f), slot =>
-            {
-                popup._imgNextCharacter = slot.Picture(nameof(_imgNextCharacter), popup._listCharacterRewards[0].Skin,
-                    Size.Square(150f), At.Center());
-                popup._imgBlackMask = slot.Swatch(nameof(_imgBlackMask), new Color(0.12f, 0.05f, 0.2f, 0.82f), Size.Square(150f), At.Center());
-                popup._imgBlackMask.Type = ImageType.Filled;
-                popup._imgBlackMask.FillMethod = FillMethod.Vertical;
-                popup._imgBlackMask.FillOrigin = FillOrigin.Top;
-            });
+                next.Label("txtNextReward", "Next reward", TextStyle.Body, new Size(520f, 60f), At.Center(-90f, 40f));
+                next.Panel("ProgressBar", ArtPaths.ProgressBack, new Size(520f, 60f), At.Center(-90f, -30f), bar =>
+                {
+                    var fill = bar.Panel("Fill", ArtPaths.ProgressFill, new Size(520f, 60f), At.Center());
+                    var rect = fill.RectTransform!;
+                    rect.SizeDelta = System.Numerics.Vector2.Zero;
+                    popup.sliderReward = bar.Parent.GameObject.AddComponent<Slider>();
+                    popup.sliderReward.FillRect = rect;
+                    popup._txtPercent = bar.Label(nameof(_txtPercent), "0%", TextStyle.Caption.Sized(40f), new Size(500f, 60f), At.Center(0f, 2f));
+                });
+                next.Panel("NextCharacter", ArtPaths.MissionSlot, Size.Square(180f), At.Center(290f, -10f), slot =>
+                {
+                    popup._imgNextCharacter = slot.Picture(nameof(_imgNextCharacter), popup._listCharacterRewards[0].Skin,
+                        Size.Square(150f), At.Center());
+                    popup._imgBlackMask = slot.Swatch(nameof(_imgBlackMask), new Color(0.12f, 0.05f, 0.2f, 0.82f), Size.Square(150f), At.Center());
+                    popup._imgBlackMask.Type = ImageType.Filled;
+                    popup._imgBlackMask.FillMethod = FillMethod.Vertical;
+                    popup._imgBlackMask.FillOrigin = FillOrigin.Top;
+                });
+            }).GameObject;
             popup._starChest = StarChestButton.Build(panel, At.Bottom(0f, 160f));
         }).Animated(ViewAnimation.Panel).View();
         light!.objBackLight = light.GameObject;
@@ -154,6 +163,8 @@ public sealed class WinPopup2 : PopupView, IWinPopup
         popup.btnNextLevel = ui.Button(nameof(btnNextLevel), ArtPaths.ButtonGreen, new Size(600f, 170f), At.Center(0f, -720f),
             popup.TouchNextLevel, caption: "Next Level").Animated(ViewAnimation.Pop);
         popup._fxConfety = ui.Group(nameof(_fxConfety), Size.Square(10f), At.Center(0f, 420f)).GameObject.AddComponent<ConfettiBurst>();
+        popup._coinFontSize = popup._txtCoin!.FontSize;
+        popup._wonFontSize = popup.txtClaimxRewardCoin!.FontSize;
     });
 
     /// <summary>Where star <paramref name="index"/> sits: the middle one higher and larger, as on a podium.</summary>
@@ -219,9 +230,46 @@ public sealed class WinPopup2 : PopupView, IWinPopup
         if (txtClaimxRewardCoin is not { } won) return;
         TextCounter.Count(won, 0, reward, CountUpSeconds, write: x =>
         {
-            won.Value = "+" + Amount(x);
-            if (_txtCoin is not null) _txtCoin.Value = Amount(Math.Min(before + x, int.MaxValue));
+            ShowWon(x);
+            ShowBalance(Math.Min(before + x, int.MaxValue));
         });
+    }
+
+    private void ShowWon(long coins)
+    {
+        if (txtClaimxRewardCoin is not null) TextFit.Write(txtClaimxRewardCoin, "+" + Amount(coins), _wonFontSize);
+    }
+
+    private void ShowBalance(long coins)
+    {
+        _shownBalance = coins;
+        if (_txtCoin is not null) TextFit.Write(_txtCoin, Amount(coins), _coinFontSize);
+    }
+
+    // The balance shown follows every later change while the popup is up: the video bonus, a purchase on the
+    // congratulation panel, the star chest's coins.
+    protected override void OnEnable()
+    {
+        _onCoinChanged ??= CountToBalance;
+        Config.OnChangeCoin += _onCoinChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (_onCoinChanged is not null) Config.OnChangeCoin -= _onCoinChanged;
+    }
+
+    private void CountToBalance(int balance)
+    {
+        if (_txtCoin is null) return;
+        // The win's own count ends where it was going; the balance counts on from what it shows.
+        if (txtClaimxRewardCoin is { } won)
+        {
+            won.KillTweens();
+            ShowWon(reward);
+        }
+        TextCounter.Count(_txtCoin, _shownBalance, balance, CountUpSeconds, write: ShowBalance);
     }
 
     /// <summary>How far the player is towards the next character reward, and its picture under a mask.</summary>
@@ -234,6 +282,8 @@ public sealed class WinPopup2 : PopupView, IWinPopup
             _txtPercent.Value = string.Format(CultureInfo.InvariantCulture, "{0}%", (int)MathF.Round(progress * 100f));
 
         var remains = RewardRemains;
+        // Past the last reward there is nothing to show progress towards.
+        _nextReward?.SetActive(remains);
         sliderReward?.GameObject.SetActive(remains);
         _imgBlackMask?.GameObject.SetActive(remains);
         _imgNextCharacter?.GameObject.SetActive(remains);
@@ -265,7 +315,7 @@ public sealed class WinPopup2 : PopupView, IWinPopup
         foreach (var star in listStars) HideNow(star);
         if (sliderReward is not null) sliderReward.Value = 0f;
         if (_txtLevel is not null) _txtLevel.Value = "Level " + Amount(level);
-        if (_txtCoin is not null) _txtCoin.Value = Amount(Config.currCoin - reward);
+        ShowBalance(Config.currCoin - reward);
         if (_starChest is not null)
         {
             // The chest reports where the win popup does.
@@ -349,9 +399,7 @@ public sealed class WinPopup2 : PopupView, IWinPopup
         ShowRewardedVideo(Placement, btnClaimxReward, () =>
         {
             _bonusTaken = true;
-            var before = Config.currCoin;
             Config.AddCoin(Reward(xReward, coinValue, VideoBonusFactor));
-            if (_txtCoin is not null) TextCounter.Count(_txtCoin, before, Config.currCoin, CountUpSeconds);
             StartCoroutine(EndBonus());
         });
     }
@@ -373,7 +421,7 @@ public sealed class WinPopup2 : PopupView, IWinPopup
 
     public void OnClickClaimBird()
     {
-        if (!IsRewardLevel || Config.currCoin <= WinRewards.SkinPrice) return;
+        if (!IsRewardLevel || !CanPay(WinRewards.SkinPrice)) return;
         ShowClaim(_btnClaimBird, _txtSkinOwned, onSale: false);
         _fxConfety?.Play();
         Config.SetSkin(_listCharacterRewards[RewardIndex].Type);
@@ -382,17 +430,20 @@ public sealed class WinPopup2 : PopupView, IWinPopup
 
     public void OnClickClaimBG()
     {
-        if (!IsRewardLevel || RewardIndex >= _listBG.Count || Config.currCoin <= WinRewards.BackgroundPrice) return;
+        if (!IsRewardLevel || RewardIndex >= _listBG.Count || !CanPay(WinRewards.BackgroundPrice)) return;
         ShowClaim(_btnClaimBg, _txtBgOwned, onSale: false);
         _fxConfety?.Play();
         Config.SetBackground(BackgroundId);
         Pay(WinRewards.BackgroundPrice);
     }
 
-    private void Pay(int price)
+    /// <summary>A purchase needs more coins than its price; a tap without them says so instead of doing nothing.</summary>
+    private static bool CanPay(int price)
     {
-        var before = Config.currCoin;
-        Config.AddCoin(-price);
-        if (_txtCoin is not null) TextCounter.Count(_txtCoin, before, Config.currCoin, CountUpSeconds);
+        if (Config.currCoin > price) return true;
+        Toasts.Show(Toasts.NotEnoughCoin);
+        return false;
     }
+
+    private static void Pay(int price) => Config.AddCoin(-price);
 }

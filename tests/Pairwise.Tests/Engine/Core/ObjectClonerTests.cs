@@ -51,4 +51,54 @@ public sealed class ObjectClonerTests : IDisposable
         Assert.False(copy.HasChangedHandler);
         Assert.True(a.HasChangedHandler);
     }
+
+    private sealed class Pointer : Component
+    {
+        public Pointer? Other;
+        public Transform? Place;
+        public int Count = 3;
+        public string Label = "plate";
+        public GameObject? AlsoCopy;
+        public GameObject? CopiedInOnCloned;
+
+        protected internal override void OnCloned(Component source)
+        {
+            base.OnCloned(source);
+            if (AlsoCopy is not null) CopiedInOnCloned = GameObject.Instantiate(AlsoCopy);
+        }
+    }
+
+    private static (GameObject Template, Pointer Root, Pointer Child) PointingTree()
+    {
+        var template = GameObject.CreateTemplate("tile");
+        var root = template.AddComponent<Pointer>();
+        var child = new GameObject("child", template.Transform).AddComponent<Pointer>();
+        root.Other = child;
+        child.Other = root;
+        root.Place = child.Transform;
+        return (template, root, child);
+    }
+
+    [Fact]
+    public void Copies_made_one_after_another_or_one_inside_another_each_point_into_their_own_tree()
+    {
+        var (template, root, _) = PointingTree();
+        var (inner, _, _) = PointingTree();
+        root.AlsoCopy = inner;
+
+        var first = GameObject.Instantiate(template).GetComponent<Pointer>()!;
+        var second = GameObject.Instantiate(template).GetComponent<Pointer>()!;
+
+        foreach (var copy in new[] { first, second, first.CopiedInOnCloned!.GetComponent<Pointer>()!, second.CopiedInOnCloned!.GetComponent<Pointer>()! })
+        {
+            var child = copy.Transform.GetChild(0).GameObject.GetComponent<Pointer>()!;
+            Assert.Same(child, copy.Other);
+            Assert.Same(copy, child.Other);
+            Assert.Same(child.Transform, copy.Place);
+            Assert.Equal(3, copy.Count);
+            Assert.Equal("plate", copy.Label);
+        }
+        Assert.NotSame(first.Other, second.Other);
+        Assert.NotSame(first.CopiedInOnCloned, second.CopiedInOnCloned);
+    }
 }

@@ -1,6 +1,11 @@
 using System.Numerics;
 using Pairwise.Engine.Platform;
+using Pairwise.Engine.Rendering;
+using Pairwise.Engine.Ui;
+using Pairwise.Game.Meta.Cosmetics;
 using Pairwise.Game.Meta.Menu;
+using Pairwise.Game.Meta.Shop;
+using Pairwise.Game.Meta.Spin;
 using Pairwise.Game.Play;
 using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Scenes;
@@ -175,6 +180,33 @@ public sealed class MenuTests : MenuSession
         Assert.Equal("100", label.Value);
         Assert.Equal(140, Config.currCoin);
     }
+
+    [Fact]
+    public void The_largest_balance_keeps_every_digit_within_its_pill_on_the_menu_and_on_its_screens()
+    {
+        Store.SetInt("coin", int.MaxValue);
+        EnterMenuAndWait();
+        // The scene's own screens, opened as their buttons do.
+        Host.Require(nameof(SpinPopup)).GetComponent<SpinPopup>()!.OpenSpinPopup();
+        Host.Require(nameof(ShopPopup2)).GetComponent<ShopPopup2>()!.OpenPopup();
+        var collection = Host.Require(nameof(CosmeticsScreen)).GetComponent<CosmeticsScreen>()!;
+        ((ICosmeticsScreen)collection).Open();
+        Host.StepSeconds(1);
+
+        var balances = new[] { Menu.coinGroup!.txtCoin!, Label("txtcoinBalanceSpin"), Label("txtcoinBalanceShop"), collection.txtCoin! };
+        var measurer = RenderWorld.Current.TextMeasurer;
+        Assert.All(balances, label =>
+        {
+            Assert.Equal("2147483647", label.Value.Replace(",", "", StringComparison.Ordinal));
+            Assert.InRange(measurer.Measure(label.Value, label.FontSize, label.Bold).X, 1f, label.RectTransform!.SizeDelta.X);
+        });
+
+        // A balance that fits is drawn at its full size again.
+        Config.SetCoin(5);
+        Assert.Equal(CoinGroup.CoinFontSize, Menu.coinGroup.txtCoin!.FontSize);
+    }
+
+    private Text Label(string name) => Host.Require(name).GetComponent<Text>()!;
 
     [Fact]
     public void A_plain_coin_counter_follows_coins_from_its_start_and_stops_when_destroyed()

@@ -183,6 +183,20 @@ public sealed class SettingsTests : GameStateTest
     }
 
     [Fact]
+    public void A_page_no_browser_takes_says_so_and_leaves_the_settings_usable()
+    {
+        Boot();
+        _launcher.Failure = new System.ComponentModel.Win32Exception("no xdg-open");
+
+        Tap("btnContact");
+        Tap("btnFollow");
+
+        Assert.Equal(new[] { SettingPopup.CannotOpen, SettingPopup.CannotOpen }, _scene.ToastsSeen);
+        Assert.True(_settings.IsOpen);
+        Assert.True(_scene.CanPress("btnCloseSettings"));
+    }
+
+    [Fact]
     public void The_game_s_own_pages_are_web_addresses()
     {
         Assert.True(WebOpener.TryAccept(GameLinks.ContactUs, out _, out _));

@@ -37,6 +37,28 @@ public sealed class ChestAndRewardPopupTests : LevelPopupTest
     }
 
     [Fact]
+    public void A_chest_of_all_four_kinds_stays_inside_its_panel()
+    {
+        var chest = Chest();
+        var all = new[] { Config.SHOPITEM.COIN, Config.SHOPITEM.UNDO, Config.SHOPITEM.SUGGEST, Config.SHOPITEM.SHUFFLE }
+            .Select(kind => new ConfigItemShopData(kind, 2)).ToList();
+
+        var items = RewardEntries.Fill(chest.contentReward!, all);
+
+        var half = chest.contentReward!.GameObject.GetComponent<RectTransform>()!.SizeDelta.X / 2f;
+        foreach (var item in items)
+        {
+            var rect = item.GetComponent<RectTransform>()!;
+            var reach = rect.SizeDelta.X * item.Transform.LocalScale.X / 2f;
+            Assert.InRange(rect.AnchoredPosition.X - reach, -half - 0.01f, half);
+            Assert.InRange(rect.AnchoredPosition.X + reach, -half, half + 0.01f);
+        }
+        for (var i = 1; i < items.Count; i++)
+            Assert.True(items[i].GetComponent<RectTransform>()!.AnchoredPosition.X - items[i - 1].GetComponent<RectTransform>()!.AnchoredPosition.X
+                        >= RewardItem.CardSize.Width * items[i].Transform.LocalScale.X, "entries overlap");
+    }
+
+    [Fact]
     public void The_chest_flies_in_bursts_open_and_offers_collecting_on_its_timeline()
     {
         var chest = Chest();

@@ -57,7 +57,7 @@ public sealed class PausePopupTests : LevelPopupTest
         Step(1);
         Tap(pause, "btnRestart");
         Step(0.26);
-        Assert.Equal(new[] { "SetNextGame" }, Scene.Reports.Calls);
+        Assert.Equal(new[] { "SetRestartGame" }, Scene.Reports.Calls);
         Assert.True(Shown(pause, "popup"));
         Assert.True(pause.IsLocked);
     }

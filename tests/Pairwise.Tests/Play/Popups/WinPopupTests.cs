@@ -1,5 +1,6 @@
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
+using Pairwise.Game.Meta;
 using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
@@ -131,6 +132,9 @@ public sealed class WinPopupTests : LevelPopupTest
         Step(1.5);
         Assert.False(Shown(win, "ProgressBar"));
         Assert.False(Shown(win, "_imgBlackMask"));
+        // No caption or empty picture frame of a reward that never comes either.
+        Assert.False(Shown(win, "txtNextReward"));
+        Assert.False(Shown(win, "NextCharacter"));
         Assert.False(Shown(win, "_pnCongratulation"));
     }
 
@@ -167,7 +171,8 @@ public sealed class WinPopupTests : LevelPopupTest
         Assert.Equal(left, Config.currCoin);
         Assert.Equal(sold, claim == "_btnClaimBird" ? Config.HasSkin(Config.ITEM_TYPE.CAT) : Config.HasBackground(1));
         Assert.Equal(!sold, Shown(win, claim));
-        if (sold) Assert.Equal(left.ToString(), TextOf(win, "_txtCoin"));
+        Assert.Equal(left.ToString(), TextOf(win, "_txtCoin"));
+        Assert.Equal(!sold, Scene.ToastsSeen.Contains(Toasts.NotEnoughCoin));
     }
 
     [Fact]
@@ -201,10 +206,32 @@ public sealed class WinPopupTests : LevelPopupTest
         Step(1.5);
         Assert.Equal("+" + int.MaxValue, TextOf(win, "txtClaimxRewardCoin"));
         Assert.Equal(int.MaxValue.ToString(), TextOf(win, "_txtCoin"));
+        // Ten digits still fit their labels, in a smaller size.
+        LabelAssert.Fits(Element(win, "txtClaimxRewardCoin").GetComponent<Text>()!);
+        LabelAssert.Fits(Element(win, "_txtCoin").GetComponent<Text>()!);
         Tap(win, "btnClaimxReward");
         Step(0.5);
         Scene.WaitForVideoToEnd();
         Assert.Equal(int.MaxValue, Config.currCoin);
+    }
+
+    [Fact]
+    public void The_balance_shown_follows_the_coins_the_star_chest_grants_over_the_win()
+    {
+        Config.SetChestCountStar(15);
+        var win = Win(3, 3, coinsBefore: 10);
+        Scene.Controller.chestPopup = ChestPopup.Build(Layer);
+        Step(1.5);
+
+        Tap(win, "btnChest");
+        Step(7);
+        Scene.Tap("btnClose");
+        Step(1.5);
+
+        Assert.Equal(0, Config.GetChestCountStar());
+        Assert.True(Config.currCoin >= 10 + 50 + 50);
+        Assert.Equal(Config.currCoin.ToString(), TextOf(win, "_txtCoin"));
+        Assert.Equal("+" + win.reward, TextOf(win, "txtClaimxRewardCoin"));
     }
 
     [Fact]
