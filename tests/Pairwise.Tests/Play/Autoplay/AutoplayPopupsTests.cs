@@ -2,6 +2,7 @@ using System.Text.Json;
 using Pairwise.Engine.Input;
 using Pairwise.Game.Board;
 using Pairwise.Game.Meta.Settings;
+using Pairwise.Game.Play;
 using Pairwise.Game.Play.Autoplay;
 using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Services;
@@ -13,7 +14,7 @@ namespace Pairwise.Tests.Play.Autoplay;
 
 /// <summary>The bot on the real popups and the menu: it gets past each as a player does, by pressing its buttons.</summary>
 [Collection("GameState")]
-public sealed class PopupHandsTests : GameSession
+public sealed class AutoplayPopupsTests : GameSession
 {
     /// <summary>Level 59 is lost by the bot with the game's and its own seed 1, after a dozen seconds of play.</summary>
     private const int LostLevel = 59;
@@ -104,6 +105,27 @@ public sealed class PopupHandsTests : GameSession
         Assert.Equal(LostLevel, bot.Outcomes[1].Level);
         Assert.Equal(new[] { $"game_start {LostLevel}", $"game_lose {LostLevel}", $"game_replay {LostLevel}", $"game_start {LostLevel}" },
             LevelEvents().Take(4));
+    }
+
+    [Fact]
+    public void A_revive_short_of_coins_is_a_video_which_the_bot_closes_once_its_reward_is_earned()
+    {
+        Store.SetInt("coin", 0);
+        Boot(level: 6);
+        Assert.True(Host.StepUntil(() => GameLevelManager.instance is { IsIdle: true }, 8 * 60), "play never started");
+        var play = GamePlayManager.instance!;
+        var hands = new PopupButtons { Tell = _reports.Add };
+        play.SetGameLose();
+
+        Assert.True(Host.StepUntil(() => hands.Revive(play), 5 * 60), "the video revive was never pressed");
+        Assert.True(Host.StepUntil(() => PlatformServices.RewardedVideos!.IsShowing, 60), "no video came");
+        // The video's screen lies over the board: the bot stays off it, and closes it once the reward is earned.
+        Assert.True(Host.StepUntil(() => !hands.ClosePopup(play), 20 * 60), "the video was never closed");
+
+        Assert.False(PlatformServices.RewardedVideos!.IsShowing);
+        Assert.False(play.IsLevelOver);
+        Assert.Equal(Config.GAME_STATE.PLAYING, Config.gameState);
+        Assert.Equal(new[] { "Autoplay: level 6: revived by a video" }, _reports);
     }
 
     [Fact]
