@@ -74,8 +74,6 @@ public sealed class AutoplayBot : Behaviour, ILogSink
     /// </summary>
     public IAutoplayPopups? Popups { get; set; }
 
-    public AutoplaySettings Settings => _settings;
-
     /// <summary>The chaos mode's watch on the board; null in plain play.</summary>
     public BoardWatch? Watch { get; private set; }
 

@@ -47,14 +47,6 @@ internal static class ScreenPress
         return null;
     }
 
-    /// <summary>Presses the tile where a press reaches it; false when nowhere does.</summary>
-    public static bool Tile(ItemTile tile)
-    {
-        if (PointOn(tile) is not { } point) return false;
-        At(point);
-        return true;
-    }
-
     public static bool Button(Component button)
     {
         if (PointOn(button) is not { } point) return false;
