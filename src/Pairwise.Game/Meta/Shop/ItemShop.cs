@@ -1,6 +1,7 @@
 using System.Globalization;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
+using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;
@@ -23,7 +24,7 @@ public sealed class ItemShop : ShopEntry
         ItemShop? entry = null;
         var card = row.Panel("ItemShop_" + name, ArtPaths.MissionCard, CardSize, at, c =>
         {
-            c.Picture("icon" + name, ShopItemArt.Icon(data.shopItemType), Size.Square(150), At.Top(0, -110));
+            c.Picture("icon" + name, ItemIcons.For(data.shopItemType), Size.Square(150), At.Top(0, -110));
             count = c.Label("txtCounItem" + name, "x" + data.countItem.ToString(CultureInfo.InvariantCulture), TextStyle.Amount, new Size(260, 80), At.Center(0, -35));
             buy = c.Button("btnBuy_" + name, ArtPaths.ButtonGreen, new Size(240, 100), At.Bottom(0, 75), () => entry?.TouchBuy(),
                 children: b =>

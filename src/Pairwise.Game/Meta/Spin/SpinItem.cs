@@ -3,6 +3,7 @@ using Pairwise.Engine.Core;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
 using Pairwise.Game.Meta.Shop;
+using Pairwise.Game.Play.Popups;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;
 
@@ -42,6 +43,6 @@ public sealed class SpinItem : Behaviour
     {
         configItemShopData = _configItemShopData;
         if (txtCountItem is not null) txtCountItem.Value = "+" + _configItemShopData.countItem.ToString(CultureInfo.InvariantCulture);
-        if (icon is not null) icon.Sprite = GameContent.Require().Art.Get(ShopItemArt.Icon(_configItemShopData.shopItemType));
+        if (icon is not null) icon.Sprite = GameContent.Require().Art.Get(ItemIcons.For(_configItemShopData.shopItemType));
     }
 }
