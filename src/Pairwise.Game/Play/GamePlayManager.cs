@@ -547,9 +547,6 @@ public sealed class GamePlayManager : Behaviour
     public void ShowTut2() => ShowBoosterTutorial(_boosters[0]);
     public void ShowTut3() => ShowBoosterTutorial(_boosters[1]);
     public void ShowTut4() => ShowBoosterTutorial(_boosters[2]);
-    public void HideTut2() => HideBoosterTutorial(_boosters[0]);
-    public void HideTut3() => HideBoosterTutorial(_boosters[1]);
-    public void HideTut4() => HideBoosterTutorial(_boosters[2]);
 
     /// <summary>Dims the screen but for the booster's button, and points the hand at it.</summary>
     private void ShowBoosterTutorial(BoosterSlot booster)

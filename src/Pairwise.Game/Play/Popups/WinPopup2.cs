@@ -417,8 +417,6 @@ public sealed class WinPopup2 : PopupView, IWinPopup
         reports.SetNextGame();
     }
 
-    public void OnClickNext() => TouchNextLevel();
-
     public void OnClickClaimBird()
     {
         if (!IsRewardLevel || !CanPay(WinRewards.SkinPrice)) return;
