@@ -27,6 +27,9 @@ public static class ContentErrorScene
     /// <summary>The problem the screen shows; set by <see cref="Open"/>.</summary>
     public static ContentProblem? Problem { get; private set; }
 
+    // A new run starts with sound content until its own load says otherwise.
+    static ContentErrorScene() => StaticState.Register(() => Problem = null);
+
     /// <summary>Logs the problem once, silences the music and shows the screen from the next frame on.</summary>
     public static void Open(ContentProblem problem)
     {

@@ -1,3 +1,4 @@
+using Pairwise.Engine.Core;
 using Pairwise.Engine.Logging;
 using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Ui;
@@ -67,6 +68,18 @@ public sealed class ContentErrorScreenTests : GameSession
         Host.Tap("btnQuit");
         Assert.True(Engine.QuitRequested);
         Assert.Equal(ContentErrorScene.ExitCode, Engine.ExitCode);
+    }
+
+    [Fact]
+    public void A_new_run_does_not_carry_the_last_runs_content_problem()
+    {
+        Break("characters.json cut short");
+        Boot(contentDirectory: _content);
+        Assert.True(Host.StepUntil(() => Engine.Scenes.ActiveScene.Name == SceneNames.ContentError, 120));
+        Assert.NotNull(ContentErrorScene.Problem);
+
+        StaticState.ResetAll();
+        Assert.Null(ContentErrorScene.Problem);
     }
 
     [Theory]
