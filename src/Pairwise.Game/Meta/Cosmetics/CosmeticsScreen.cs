@@ -31,7 +31,6 @@ public sealed class CosmeticsScreen : PopupView, ICosmeticsScreen
     public PKUIButton? btnSkins;
     public Text? txtCoin;
     public Image? imgBG;
-    public BackGroundMgr? backGroundMgr;
     public ScrollRect? backgroundPage;
     public ScrollRect? skinPage;
 
@@ -59,7 +58,7 @@ public sealed class CosmeticsScreen : PopupView, ICosmeticsScreen
                 At.Top(225, -280), screen.TouchSkins, caption: SkinsTab, captionStyle: TextStyle.Caption.Sized(52f));
 
             var pageAt = At.Bottom(0, 40 + PageSize.Height / 2);
-            var manager = screen.backGroundMgr = panel.Parent.GameObject.AddComponent<BackGroundMgr>();
+            var manager = panel.Parent.GameObject.AddComponent<BackGroundMgr>();
             manager._imgBG = screen.imgBG;
             for (var id = 0; id < ArtPaths.BackgroundCount; id++) manager._allBG.Add(SceneBackground.Picture(id));
             screen.backgroundPage = ScrollPage(panel, "pageBackgrounds", pageAt, BackgroundCell, 2,
