@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pairwise.Engine.Core;
+using Pairwise.Engine.Input;
 using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Tweening;
 using Pairwise.Game.Content;
@@ -19,6 +20,14 @@ public sealed class HandTapCtrl : Behaviour
 
     public Transform? _hand;
     private int _pressesSeen;
+    private Vector2 _lastPointer = new(float.NaN);
+    private int _framesSinceLook;
+
+    /// <summary>
+    /// A still pointer is looked at again this often: a popup can open under it. Looking is a walk of the UI,
+    /// so it is not done every frame.
+    /// </summary>
+    private const int StillPointerLookFrames = 10;
 
     protected override void Awake()
     {
@@ -54,7 +63,7 @@ public sealed class HandTapCtrl : Behaviour
     {
         var input = GameEngine.Require().Input;
         if (Camera.Main is { } camera) Transform.Position = new Vector3(camera.ScreenToWorld(input.PointerPosition), 0f);
-        _hand?.GameObject.SetActive(!input.IsPointerOverUI());
+        ShowOverWorldOnly(input);
         if (input.PressCount == _pressesSeen) return;
         _pressesSeen = input.PressCount;
         if (_hand is null) return;
@@ -63,5 +72,15 @@ public sealed class HandTapCtrl : Behaviour
             .Append(_hand.ScaleTo(0.8f, 0.3f))
             .Append(_hand.ScaleTo(1f, 0.3f))
             .SetTarget(_hand);
+    }
+
+    private void ShowOverWorldOnly(InputRouter input)
+    {
+        if (_hand is null) return;
+        var pointer = input.PointerPosition;
+        if (pointer == _lastPointer && ++_framesSinceLook < StillPointerLookFrames) return;
+        _lastPointer = pointer;
+        _framesSinceLook = 0;
+        _hand.GameObject.SetActive(!input.IsPointerOverUI());
     }
 }

@@ -91,5 +91,10 @@ public sealed class TutorialTests : BoardTest
         Engine.Input.QueuePointerMove(new Vector2(10f, 10f));
         Host.StepFrames(1);
         Assert.True(hand._hand.GameObject.ActiveSelf);
+
+        // A popup opening under a pointer that stays still hides the hand too, a few frames later.
+        UiBuilder.Stretch(Canvas.Transform, "Popup").GameObject.AddComponent<Pairwise.Engine.Ui.Image>();
+        Host.StepFrames(10);
+        Assert.False(hand._hand.GameObject.ActiveSelf);
     }
 }
