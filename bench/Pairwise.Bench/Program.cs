@@ -4,7 +4,7 @@ namespace Pairwise.Bench;
 
 /// <summary>
 /// BenchmarkDotNet benchmarks (pick with --filter); "coldstart" to time the desktop program's start against a
-/// bare MonoGame window; "solvability" and "chaos" for the runs of the game played by its bot.
+/// bare MonoGame window; "solvability", "measure" and "chaos" for the runs of the game played by its bot.
 /// </summary>
 public static class Program
 {
@@ -15,8 +15,9 @@ public static class Program
             switch (args[0])
             {
                 case "coldstart": return ColdStart.ColdStartRunner.Run(args[1..]);
-                case "solvability": return Autoplay.SolvabilityRunner.Run(args[1..]);
-                case "chaos": return Autoplay.ChaosRunner.Run(args[1..]);
+                case Autoplay.SolvabilityRunner.Command: return Autoplay.SolvabilityRunner.Run(args[1..]);
+                case Autoplay.MeasureRunner.Command: return Autoplay.MeasureRunner.Run(args[1..]);
+                case Autoplay.ChaosRunner.Command: return Autoplay.ChaosRunner.Run(args[1..]);
             }
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

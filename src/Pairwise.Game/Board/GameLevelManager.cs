@@ -84,6 +84,9 @@ public sealed class GameLevelManager : Behaviour
     /// <summary>Every tile of the board, in creation order.</summary>
     public IReadOnlyList<ItemTile> TotalTiles => _totalTiles;
 
+    /// <summary>Shuffles the board made by itself (not a booster's or a revive's) since it was built; each counts once, however many deals it took.</summary>
+    public int AutoShuffles { get; private set; }
+
     /// <summary>
     /// A booster may act now: the level is being played and nothing moves on the mission bar. A booster used
     /// while a pair flies would bring back tiles the arrival then shrinks away.
@@ -358,6 +361,7 @@ public sealed class GameLevelManager : Behaviour
             if (kinds.Count > 0) break;
         }
         // The deals of one search happen at once; the player sees one shuffle ending on the last of them.
+        AutoShuffles++;
         AnimateShuffle();
         if (kinds.Count == 0) SetGameOver();
         return kinds;

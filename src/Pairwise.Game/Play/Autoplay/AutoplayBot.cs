@@ -65,6 +65,9 @@ public sealed class AutoplayBot : Behaviour, ILogSink
     private ItemTile? _first;
     private ItemTile? _second;
     private int _boosters;
+    private int _levelRevives;
+    private LossCause _firstLoss;
+    private double _pairBegunAt;
 
     public static AutoplayBot? instance => Singleton.Current;
 
@@ -178,13 +181,16 @@ public sealed class AutoplayBot : Behaviour, ILogSink
         if (_lossSeenAt < 0)
         {
             _lossSeenAt = now;
-            var wanted = _chaos?.WantsRevive() ?? (_settings.Revive && Config.GetCoin() >= Config.PRICE_COIN_REVIVE);
+            var wanted = _chaos?.WantsRevive()
+                         ?? (_settings.Revive && (_settings.ReviveByVideo || Config.GetCoin() >= Config.PRICE_COIN_REVIVE));
             _revive = wanted && !play.isRevive ? Revive.Wanted : Revive.Declined;
+            if (_revive == Revive.Wanted && _levelRevives == 0) _firstLoss = CauseOfLoss();
         }
         if (_revive == Revive.Declined || now - _lossSeenAt > ReviveSeconds) return false;
         if (_revive == Revive.Wanted && popups.Revive(play))
         {
             Revives++;
+            _levelRevives++;
             _revive = Revive.Taken;
         }
         return true;
@@ -237,6 +243,9 @@ public sealed class AutoplayBot : Behaviour, ILogSink
         _stuckSince = -1;
         _first = _second = null;
         _boosters = 0;
+        _levelRevives = 0;
+        _firstLoss = LossCause.None;
+        _pairBegunAt = double.NegativeInfinity;
         _unreachable.Clear();
         _reportedHidden.Clear();
         _chaos?.BeginLevel(play);
@@ -248,7 +257,7 @@ public sealed class AutoplayBot : Behaviour, ILogSink
         var tap = TapModCtrl.Instance;
         if (TutorialBooster(play) is var (button, type))
         {
-            UseBooster(button, type, now);
+            PressBooster(button, type, now);
             return;
         }
         if (_second is { } second && _first is { } first)
@@ -257,7 +266,7 @@ public sealed class AutoplayBot : Behaviour, ILogSink
             if (tap?.IsSelected(first) == true && second.IsOpen && second.GetTouch_Avaiable()
                 && ScreenPress.PointOn(second) is { } point)
             {
-                Press(point, now);
+                PressSecond(point, now);
                 return;
             }
         }
@@ -288,10 +297,11 @@ public sealed class AutoplayBot : Behaviour, ILogSink
         }
         if (tap?.IsSelected(a) == true)
         {
-            Press(pointB, now);
+            PressSecond(pointB, now);
             return;
         }
         Press(pointA, now);
+        _pairBegunAt = now;
         _first = a;
         _second = b;
     }
@@ -342,6 +352,13 @@ public sealed class AutoplayBot : Behaviour, ILogSink
         _stuckSince = -1;
     }
 
+    /// <summary>The press that completes a pair; at a steady pace the next pair waits until its time has come.</summary>
+    private void PressSecond(Vector2 point, double now)
+    {
+        Press(point, now);
+        if (_settings.SecondsPerPair is { } pace) _nextActionAt = Math.Max(_nextActionAt, _pairBegunAt + pace);
+    }
+
     /// <summary>After a while without a tile to press, the level is played again from the start, as a player would.</summary>
     private void GiveUp(double now)
     {
@@ -349,8 +366,11 @@ public sealed class AutoplayBot : Behaviour, ILogSink
         else if (now - _stuckSince >= GiveUpSeconds) EndLevel(LevelResult.Lost, LossCause.NoMoveLeft, now);
     }
 
-    /// <summary>Presses a booster the player has and may use now; false when it cannot be pressed.</summary>
-    private bool UseBooster(PKUIButton? button, Config.ITEMHELP_TYPE type, double now)
+    /// <summary>Presses a booster the player has and may use now, unless the bot plays without; false when it cannot be pressed.</summary>
+    private bool UseBooster(PKUIButton? button, Config.ITEMHELP_TYPE type, double now) =>
+        _settings.Boosters && PressBooster(button, type, now);
+
+    private bool PressBooster(PKUIButton? button, Config.ITEMHELP_TYPE type, double now)
     {
         if (button is not { Interactable: true } || Config.GetCount_ItemHelp(type) <= 0) return false;
         if (!ScreenPress.Button(button)) return false;
@@ -405,8 +425,15 @@ public sealed class AutoplayBot : Behaviour, ILogSink
     {
         _leaving = result == LevelResult.Won ? MoveOnBy.Next : _play?.IsLevelOver == true ? MoveOnBy.Replay : MoveOnBy.Restart;
         _moveOnAt = now + EndSeconds;
-        var pairs = (GameLevelManager.instance?._tileUsed.Count ?? 0) / 2;
-        var outcome = new LevelOutcome(_play?.level ?? 0, result, cause, now - _levelStart, pairs, _boosters);
+        var board = GameLevelManager.instance;
+        var pairs = (board?._tileUsed.Count ?? 0) / 2;
+        var outcome = new LevelOutcome(_play?.level ?? 0, result, cause, now - _levelStart, pairs, _boosters)
+        {
+            Revives = _levelRevives,
+            FirstLoss = _levelRevives > 0 ? _firstLoss : LossCause.None,
+            Stars = result == LevelResult.Won ? _play?.starGroup?.GetCurrStar() ?? 0 : 0,
+            AutoShuffles = board?.AutoShuffles ?? 0,
+        };
         _outcomes.Add(outcome);
         Tell("Autoplay: " + outcome);
     }

@@ -33,10 +33,23 @@ public enum LossCause
     Stuck,
 }
 
-/// <summary>One level played by the bot: its number, how it ended, its play time and what the bot spent.</summary>
+/// <summary>
+/// One level played by the bot: its number, how it ended, its play time and what the bot spent; the revives it
+/// took on the way and why the level was lost before the first of them; the stars a win kept and the shuffles
+/// the board made by itself.
+/// </summary>
 public sealed record LevelOutcome(int Level, LevelResult Result, LossCause Cause, double Seconds, int Pairs, int Boosters)
 {
     public bool Won => Result == LevelResult.Won;
+
+    public int Revives { get; init; }
+
+    /// <summary>Why the level was lost the first time, before a revive; <see cref="LossCause.None"/> without one.</summary>
+    public LossCause FirstLoss { get; init; }
+
+    public int Stars { get; init; }
+
+    public int AutoShuffles { get; init; }
 
     public override string ToString()
     {
