@@ -71,6 +71,9 @@ public sealed class GameLevelManager : Behaviour
     /// <summary>The level this board was built for (its file's number).</summary>
     public int levelNumber;
 
+    /// <summary>Its file marks the level as a hard one.</summary>
+    public bool hardLevel;
+
     // Scratch lists of the searches and the shuffle, kept so that play allocates as little as possible.
     private readonly List<ItemTile> _freeTiles = new();
     private readonly List<ItemTile> _shuffleSource = new();

@@ -35,6 +35,9 @@ public sealed class GamePlayManager : Behaviour
     public const float EntryLevelTime = 0.5f;
     public const float EntryButtonsTime = 0.7f;
 
+    /// <summary>On a hard level its banner comes with the level's name and stays this long.</summary>
+    public const float HardBannerSeconds = 2.2f;
+
     /// <summary>The rate request comes this long after the win popup, from level 15 on every fifth level.</summary>
     public const float RateDelay = 0.5f;
     public const int FirstRateLevel = 15;
@@ -64,6 +67,15 @@ public sealed class GamePlayManager : Behaviour
     public PKUIButton? btnOpenShop;
     public PKUIButton? BtnSpin;
     public Text? txtLevel;
+
+    /// <summary>Shown beside the stars for the whole of a hard level.</summary>
+    public PKUIView? hardBadge;
+
+    /// <summary>Announces a hard level as it starts.</summary>
+    public PKUIView? hardBanner;
+
+    /// <summary>The level's file marks it as a hard level.</summary>
+    public bool isHardLevel;
     public PKUIView? bgFooter;
     public StarGroup? starGroup;
     public GameObject? lockGroup;
@@ -177,13 +189,14 @@ public sealed class GamePlayManager : Behaviour
         }
         levelGame.Transform.LocalPosition = new Vector3(BoardLayout.LevelRootPosition, 0f);
         if (board.Tuning is { } tuning) starGroup?.InitStarGroup(tuning);
+        isHardLevel = board.IsHard;
         AnalyticsEvents.LogLevel(AnalyticsEvents.GameStart, level);
     }
 
     private void InitViews()
     {
         foreach (var element in new Component?[]
-                 { btnPause, btnUndo, btnSuggest, btnShuffle, starGroup, BtnSpin, btnOpenShop, txtLevel, bgFooter })
+                 { btnPause, btnUndo, btnSuggest, btnShuffle, starGroup, BtnSpin, btnOpenShop, txtLevel, bgFooter, hardBadge, hardBanner })
             element?.GameObject.SetActive(false);
         foreach (var booster in _boosters)
         {
@@ -207,6 +220,13 @@ public sealed class GamePlayManager : Behaviour
                 Show(starGroup);
                 Show(btnSuggest);
                 Show(txtLevel);
+                if (!isHardLevel) return;
+                Show(hardBadge);
+                Show(hardBanner);
+            })
+            .InsertCallback(EntryLevelTime + HardBannerSeconds, () =>
+            {
+                if (isHardLevel) hardBanner?.HideView();
             })
             .InsertCallback(EntryButtonsTime, () =>
             {

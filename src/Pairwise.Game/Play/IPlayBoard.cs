@@ -21,6 +21,9 @@ public interface IPlayBoard
     /// <summary>The star tuning of the level created last; null before one exists.</summary>
     ConfigLevelGame? Tuning { get; }
 
+    /// <summary>The file of the level created last marks it as a hard level.</summary>
+    bool IsHard { get; }
+
     /// <summary>At least one pair has been joined, so one can be taken back.</summary>
     bool CanUndo { get; }
 

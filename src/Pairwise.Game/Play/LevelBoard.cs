@@ -21,6 +21,8 @@ public sealed class LevelBoard : IPlayBoard
 
     public ConfigLevelGame? Tuning => GameLevelManager.instance?.configLevelGame;
 
+    public bool IsHard => GameLevelManager.instance?.hardLevel ?? false;
+
     public bool CanUndo => GameLevelManager.instance?.CheckUndoAvaiable() ?? false;
 
     public bool Undo() => GameLevelManager.instance?.SetUndo() ?? false;

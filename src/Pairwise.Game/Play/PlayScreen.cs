@@ -35,6 +35,12 @@ public static class PlayScreen
     private const float BoosterButton = 172f;
     private const float BoosterSpacing = 300f;
 
+    public const string HardBannerTitle = "Hard Level";
+    public const string HardBannerText = "Take your time: plan your pairs!";
+
+    /// <summary>The badge stands in the star row, right of the third star and clear of the shop button.</summary>
+    private static readonly Vector2 HardBadgePosition = new(100f, -128f);
+
     private static readonly Color Outline = new(0.17f, 0.08f, 0.32f, 0.75f);
     private static readonly Color Dim = new(0.08f, 0.04f, 0.16f, 0.68f);
 
@@ -53,6 +59,9 @@ public static class PlayScreen
         play.txtLevel.Outline = true;
         play.txtLevel.OutlineColor = Outline;
         UiBuilder.View(play.txtLevel.GameObject, UIAnimationPresets.PopIn, UIAnimationPresets.PopOut);
+
+        var badge = HardLevelBadge.Build(bar.Transform, HardBadgePosition, new Vector2(170f, 58f), 40f, UiBuilder.Top);
+        play.hardBadge = UiBuilder.View(badge, UIAnimationPresets.PopIn, UIAnimationPresets.PopOut);
 
         play.starGroup = StarGroup.Build(bar.Transform, StarBarPosition);
         UiBuilder.View(play.starGroup.GameObject, UIAnimationPresets.FadeIn, UIAnimationPresets.FadeOut);
@@ -106,6 +115,25 @@ public static class PlayScreen
             new Vector2(860f, 130f));
         card.GameObject.SetActive(false);
         return card.GameObject;
+    }
+
+    /// <summary>
+    /// The announcement of a hard level, over the middle of the board while it comes in: a red ribbon and a word
+    /// of advice. It takes no presses, so play may start under it.
+    /// </summary>
+    public static PKUIView BuildHardBanner(Transform safeArea)
+    {
+        var banner = UiBuilder.Rect(safeArea, "hardBanner", UiBuilder.Center, new Vector2(0f, 120f), new Vector2(900f, 330f));
+        var ribbon = HardLevelBadge.Build(banner.Transform, new Vector2(0f, 50f), new Vector2(760f, 170f), 0f);
+        var title = UiBuilder.Label(ribbon.Transform, "txtHardTitle", HardBannerTitle, 96f, new Vector2(720f, 150f),
+            new Vector2(0f, 4f), UiBuilder.TextLight);
+        title.Outline = true;
+        title.OutlineColor = Outline;
+        var card = UiBuilder.Image(banner.Transform, "Card", Sliced(ArtPaths.PopupPanel), new Vector2(780f, 110f),
+            new Vector2(0f, -95f), sliced: true);
+        UiBuilder.Label(card.Transform, "txtHardText", HardBannerText, 44f, new Vector2(740f, 96f));
+        banner.GameObject.SetActive(false);
+        return UiBuilder.View(banner.GameObject, UIAnimationPresets.PopIn, UIAnimationPresets.PopOut);
     }
 
     /// <summary>The screen's input lock: a clear full-screen image over the controls, which swallows every press.</summary>

@@ -47,6 +47,7 @@ public static class PlayScene
         PlayScreen.BuildTopBar(safe.Transform, play);
         board.BuildScene(safe.Transform);
         play.tut1Obj = PlayScreen.BuildTutorial1(safe.Transform);
+        play.hardBanner = PlayScreen.BuildHardBanner(safe.Transform);
         PlayScreen.BuildFooter(safe.Transform, play);
         root.Transform.SetAsLastSibling();
         play.lockGroup = PlayScreen.BuildLock(root.Transform);

@@ -4,6 +4,7 @@ using Pairwise.Engine.Core;
 using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
+using Pairwise.Game.Content.Levels;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;
 
@@ -12,7 +13,8 @@ namespace Pairwise.Game.Meta.LevelSelect;
 /// <summary>
 /// One cell of the level select: the level's number on its tile and its stars below, or a lock. Levels the
 /// player has played are blue, the current one orange, the ones after it locked, unless the cheat flag opens
-/// them all. A cell is recycled as the grid scrolls and drawn again for each level it is given.
+/// them all; a level its file marks as hard wears a red "HARD" ribbon over its tile, locked or not. A cell is
+/// recycled as the grid scrolls and drawn again for each level it is given.
 /// </summary>
 public sealed class ItemLevel : Behaviour
 {
@@ -36,6 +38,8 @@ public sealed class ItemLevel : Behaviour
     public Sprite? spriteCell_Played;
     public Sprite? spriteCell_Current;
     public PKUIButton? btnLevel;
+    /// <summary>The red ribbon of a hard level.</summary>
+    public GameObject? hardTag;
     public InfoLevel infoLevel = new();
 
     /// <summary>The cell every grid cell is copied from; it lives outside the scenes.</summary>
@@ -61,6 +65,9 @@ public sealed class ItemLevel : Behaviour
         cell.txtLevel = tile.Label("txtLevel", "", TextStyle.Title.Sized(68), TileSize, At.Center(0, 8));
         // Sliced like the tile under it, so the locked tile covers it edge for edge.
         cell.iconLock = tile.Panel("iconLock", ArtPaths.LevelCellLocked, TileSize, At.Center());
+        // Across the tile's upper edge, over the lock too: a hard level ahead is worth seeing.
+        cell.hardTag = HardLevelBadge.Build(cell.btnLevel.Transform, new System.Numerics.Vector2(0f, TileSize.Height / 2f - 14f),
+            new System.Numerics.Vector2(150f, 52f), 36f);
 
         var stars = new UiScope(root.Transform);
         for (var i = 0; i < StarSlots; i++)
@@ -94,6 +101,7 @@ public sealed class ItemLevel : Behaviour
 
         if (btnLevel is not null) btnLevel.Interactable = open;
         iconLock?.GameObject.SetActive(!open);
+        hardTag?.SetActive(LevelMarks.IsHard(level));
         if (imgCell is not null) imgCell.Sprite = level == current ? spriteCell_Current : spriteCell_Played;
         if (txtLevel is not null)
         {
