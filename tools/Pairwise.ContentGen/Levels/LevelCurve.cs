@@ -13,6 +13,12 @@ internal static class LevelCurve
     /// <summary>Levels up to here bring in one new character every six levels, in kind order.</summary>
     public const int IntroductionLevels = 84;
 
+    /// <summary>The first levels teach the game; the curve's sawtooth starts after them.</summary>
+    public const int TeachingLevels = 10;
+
+    /// <summary>From the end of the teaching levels on, every tenth level is a hard level.</summary>
+    public const int HardEvery = 10;
+
     public const int MinTiles = 105;
     public const int MaxTiles = 200;
 
@@ -20,6 +26,8 @@ internal static class LevelCurve
     {
         (2, 12), (5, 18), (10, 28), (20, 44), (35, 66), (50, 86), (75, 118), (100, 148), (GrowthLevels, 165),
     };
+
+    public static bool IsHard(int level) => level > TeachingLevels && level % HardEvery == 0;
 
     public static int TargetTiles(int level, Random rng)
     {

@@ -67,6 +67,7 @@ internal sealed class LevelGenerator
         return new LevelFile
         {
             Level = level,
+            Hard = LevelCurve.IsHard(level),
             Characters = PickCharacters(level, pairs, rng),
             Floors = _sketch.ToFloorFiles(scale),
             Scale = scale,

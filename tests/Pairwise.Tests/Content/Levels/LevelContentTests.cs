@@ -37,6 +37,14 @@ public sealed class LevelContentTests
     }
 
     [Fact]
+    public void Every_tenth_level_after_the_first_ten_is_marked_hard_and_no_other()
+    {
+        var hard = Levels.Value.Where(l => l.Hard).Select(l => l.Level).ToList();
+
+        Assert.Equal(Enumerable.Range(2, 99).Select(k => k * 10), hard);
+    }
+
+    [Fact]
     public void Every_board_fits_the_board_area_on_9_16_and_9_19_5_screens_with_tappable_tiles()
     {
         var problems = new List<string>();
