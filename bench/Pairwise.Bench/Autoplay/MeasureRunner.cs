@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Pairwise.Game.Content;
 using Pairwise.Game.Content.Levels;
-using Pairwise.Game.Play.Autoplay;
+using Pairwise.Game.Autoplay;
 
 namespace Pairwise.Bench.Autoplay;
 

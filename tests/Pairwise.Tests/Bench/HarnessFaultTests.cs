@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Pairwise.Bench.Autoplay;
-using Pairwise.Game.Play.Autoplay;
+using Pairwise.Game.Autoplay;
 
 namespace Pairwise.Tests.Bench;
 
