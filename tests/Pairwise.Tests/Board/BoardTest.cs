@@ -93,6 +93,7 @@ public abstract class BoardTest : GameStateTest
         public void BuildScene(Transform safeArea) => _board.BuildScene(safeArea);
         public GameObject CreateLevel(int level) => root;
         public ConfigLevelGame? Tuning => _board.Tuning;
+        public bool ReadyForBooster => _board.ReadyForBooster;
         public bool CanUndo => _board.CanUndo;
         public bool Undo() => _board.Undo();
         public bool Shuffle() => _board.Shuffle();
