@@ -30,6 +30,8 @@ internal sealed record LevelRun(int Level, int Seed, string Result, LossCause Ca
     {
         if (Result == nameof(LevelResult.Stuck)) yield return $"{Key} never ended: {Problem}";
         else if (Result == Threw) yield return $"{Key} threw: {Problem}";
+        else if ((Lost && Cause == LossCause.Undeclared) || FirstLoss == LossCause.Undeclared)
+            yield return $"{Key} was lost and the game declared no cause";
         else if (Errors + Warnings > 0) yield return $"{Key} logged {Count(Errors, "error")} and {Count(Warnings, "warning")}, first {Problem}";
     }
 

@@ -34,13 +34,13 @@ public static class SolvabilityRunner
     }
 
     private static readonly LossCause[] Causes =
-        { LossCause.NoPlaceOnBar, LossCause.NoFreePair, LossCause.OneFreeTile, LossCause.NoMoveLeft };
+        { LossCause.QueueFull, LossCause.NoFreePair, LossCause.OneFreeTile, LossCause.NoMoveLeft };
 
     /// <summary>The band table and the causes of loss; true when every band meets the target.</summary>
     private static bool PrintBands(IReadOnlyList<LevelRun> runs)
     {
         var met = true;
-        Console.WriteLine("  band        runs   won   win%  no place  no pair  one free  no move  play s  boosters");
+        Console.WriteLine("  band        runs   won   win%  queue full  no pair  one free  no move  play s  boosters");
         foreach (var band in runs.GroupBy(r => (r.Level - 1) / Band))
         {
             var list = band.ToList();
@@ -49,7 +49,7 @@ public static class SolvabilityRunner
             met &= rate >= TargetWinRate;
             var first = band.Key * Band + 1;
             var causes = string.Join(' ', Causes.Select((c, k) =>
-                list.Count(r => r.Lost && r.Cause == c).ToString(CultureInfo.InvariantCulture).PadLeft(k == 0 ? 9 : k == 2 ? 9 : 8)));
+                list.Count(r => r.Lost && r.Cause == c).ToString(CultureInfo.InvariantCulture).PadLeft(k == 0 ? 11 : k == 2 ? 9 : 8)));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  {first,4}-{first + Band - 1,-5} {list.Count,6} {won,5} {rate * 100,6:0.0} {causes} {list.Average(r => r.Seconds),7:0.0} {list.Average(r => r.Boosters),9:0.00}"));
         }

@@ -152,7 +152,7 @@ public sealed class AutoplayBot : Behaviour, ILogSink
         {
             var won = GameLevelManager.instance?.CheckGameFinished() == true;
             if (won || !TryRevive(play, popups, now))
-                EndLevel(won ? LevelResult.Won : LevelResult.Lost, won ? LossCause.None : CauseOfLoss(), now);
+                EndLevel(won ? LevelResult.Won : LevelResult.Lost, won ? LossCause.None : CauseOfLoss(play), now);
             return;
         }
         _lossSeenAt = -1;
@@ -185,7 +185,7 @@ public sealed class AutoplayBot : Behaviour, ILogSink
             var wanted = _chaos?.WantsRevive()
                          ?? (_settings.Revive && (_settings.ReviveByVideo || Config.GetCoin() >= Config.PRICE_COIN_REVIVE));
             _revive = wanted && !play.isRevive ? Revive.Wanted : Revive.Declined;
-            if (_revive == Revive.Wanted && _levelRevives == 0) _firstLoss = CauseOfLoss();
+            if (_revive == Revive.Wanted && _levelRevives == 0) _firstLoss = CauseOfLoss(play);
         }
         if (_revive == Revive.Declined || now - _lossSeenAt > ReviveSeconds) return false;
         if (_revive == Revive.Wanted && popups.Revive(play))
@@ -390,17 +390,14 @@ public sealed class AutoplayBot : Behaviour, ILogSink
         return null;
     }
 
-    /// <summary>A loss with free pairs left came from a join the bar had no place for; else the board found no pair.</summary>
-    private LossCause CauseOfLoss()
+    /// <summary>The cause the board declared when it lost the level, not a guess made from the board afterwards.</summary>
+    private static LossCause CauseOfLoss(GamePlayManager play) => play.LoseReason switch
     {
-        if (GameLevelManager.instance is not { } board) return LossCause.NoFreePair;
-        _unreachable.Clear();
-        if (_picker.Pick(board, UIMission.Instance, _random, _unreachable)) return LossCause.NoPlaceOnBar;
-        var free = 0;
-        foreach (var tile in board.TotalTiles)
-            if (tile.IsOpen && tile.GetTouch_Avaiable()) free++;
-        return free == 1 ? LossCause.OneFreeTile : LossCause.NoFreePair;
-    }
+        LoseReason.QueueFull => LossCause.QueueFull,
+        LoseReason.OneFreeTile => LossCause.OneFreeTile,
+        LoseReason.NoFreePair => LossCause.NoFreePair,
+        _ => LossCause.Undeclared,
+    };
 
     /// <summary>What a player would see of a board that does not move on, for the report of a stuck level.</summary>
     private static string DescribeBoard()

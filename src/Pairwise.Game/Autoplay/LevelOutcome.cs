@@ -12,13 +12,13 @@ public enum LevelResult
     Stuck,
 }
 
-/// <summary>Why a level was lost.</summary>
+/// <summary>Why a level was lost: the cause the board declared, or the bot's own end of a level that would not go on.</summary>
 public enum LossCause
 {
     None,
 
     /// <summary>The only pairs left to join had neither a mission nor a free queue place.</summary>
-    NoPlaceOnBar,
+    QueueFull,
 
     /// <summary>The board's search found no pair among the free tiles, shuffle after shuffle.</summary>
     NoFreePair,
@@ -31,6 +31,9 @@ public enum LossCause
 
     /// <summary>The level never ended.</summary>
     Stuck,
+
+    /// <summary>The level was lost and the board declared no cause: a fault of the game.</summary>
+    Undeclared,
 }
 
 /// <summary>
@@ -67,11 +70,12 @@ public sealed record LevelOutcome(int Level, LevelResult Result, LossCause Cause
 
     public static string Describe(LossCause cause) => cause switch
     {
-        LossCause.NoPlaceOnBar => "no place on the mission bar",
+        LossCause.QueueFull => "the queue was full and no mission wanted the pairs left",
         LossCause.NoFreePair => "no free pair after ten shuffles",
         LossCause.OneFreeTile => "one free tile, its partner under it",
         LossCause.NoMoveLeft => "no move left, restarted",
         LossCause.Stuck => "did not end",
+        LossCause.Undeclared => "lost with no cause declared",
         _ => "none",
     };
 }

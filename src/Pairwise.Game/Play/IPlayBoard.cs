@@ -24,6 +24,12 @@ public interface IPlayBoard
     /// <summary>The file of the level created last marks it as a hard level.</summary>
     bool IsHard { get; }
 
+    /// <summary>
+    /// Nothing moves that a booster would change under: pairs flying, missions growing, the bar restoring an undo.
+    /// A booster pressed before then is held until it is.
+    /// </summary>
+    bool ReadyForBooster { get; }
+
     /// <summary>At least one pair has been joined, so one can be taken back.</summary>
     bool CanUndo { get; }
 

@@ -94,6 +94,7 @@ public abstract class BoardTest : GameStateTest
         public GameObject CreateLevel(int level) => root;
         public ConfigLevelGame? Tuning => _board.Tuning;
         public bool IsHard => _board.IsHard;
+        public bool ReadyForBooster => _board.ReadyForBooster;
         public bool CanUndo => _board.CanUndo;
         public bool Undo() => _board.Undo();
         public bool Shuffle() => _board.Shuffle();

@@ -1,4 +1,5 @@
 using Pairwise.Engine.Platform;
+using Pairwise.Game.Play;
 using Pairwise.Game.Play.Popups;
 using Pairwise.Game.State;
 
@@ -12,7 +13,7 @@ public sealed class LosePopupTests : LevelPopupTest
         Coins(coins);
         var lose = LosePopup2.Build(Layer);
         lose.reports = Scene.Reports;
-        lose.ShowLosePopup(6, isRevive);
+        lose.ShowLosePopup(6, isRevive, LoseReason.NoFreePair);
         return lose;
     }
 
@@ -102,7 +103,7 @@ public sealed class LosePopupTests : LevelPopupTest
         Assert.False(lose.IsOpen);
         Assert.Contains(Scene.Analytics(), l => l.Contains("\"ads_reward_show\"") && l.Contains("\"type_ads\":\"lose popup\""));
 
-        lose.ShowLosePopup(6, false);
+        lose.ShowLosePopup(6, false, LoseReason.NoFreePair);
         Step(0.5);
         Assert.True(CanPress(lose, "btnContinue_Video"));
     }
