@@ -23,7 +23,8 @@ internal static class FreshRun
     private const string CurrentLevelKey = "CURR_LEVEL";
 
     /// <param name="level">the level every play screen plays; null plays on from <paramref name="startLevel"/></param>
-    public static RunResult Play(int? level, int startLevel, AutoplaySettings settings)
+    /// <param name="content">the content folder; the game's own when null</param>
+    public static RunResult Play(int? level, int startLevel, AutoplaySettings settings, string? content = null)
     {
         var engine = new GameEngine();
         StaticState.ResetAll();
@@ -38,7 +39,7 @@ internal static class FreshRun
         {
             var bot = HeadlessAutoplay.Run(engine, new GameStartInfo
             {
-                ContentDirectory = ContentRoot.Require(),
+                ContentDirectory = content ?? ContentRoot.Require(),
                 DataDirectory = Path.GetTempPath(),
                 Settings = store,
                 Seed = settings.Seed,

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Pairwise.Game.Autoplay;
+using Pairwise.Game.Content;
 using Pairwise.Game.State;
 
 namespace Pairwise.Bench.Autoplay;
@@ -15,6 +16,9 @@ internal sealed class LevelJobOptions
 
     /// <summary>The bot's seconds per pair (--pace); null plays as quickly as the board allows.</summary>
     public float? Pace { get; private set; }
+
+    /// <summary>The content folder the levels are played from (--content): the game's own unless given, so that levels can be measured before they are committed.</summary>
+    public string Content { get; private set; } = "";
 
     /// <summary>Options of one command only (--csv FILE, --plot FILE), by name.</summary>
     public Dictionary<string, string> Files { get; } = new();
@@ -44,6 +48,11 @@ internal sealed class LevelJobOptions
                 options.Files[option] = value;
                 continue;
             }
+            if (option == "--content")
+            {
+                options.Content = Path.GetFullPath(value);
+                continue;
+            }
             if (option == "--pace")
             {
                 if (!float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var pace) || pace <= 0f)
@@ -63,6 +72,12 @@ internal sealed class LevelJobOptions
             }
         }
         options.Seeds = seeds.Seeds;
+        if (options.Content.Length == 0) options.Content = ContentRoot.Require();
+        if (!File.Exists(Path.Combine(options.Content, ContentRoot.MarkerFile)))
+        {
+            Console.Error.WriteLine($"{options.Content} is not a content folder: it has no {ContentRoot.MarkerFile}");
+            return Usage(usage);
+        }
         if (stride > 0 && offset >= 0) options.Part = (stride, offset);
         if (options.From < 1 || options.To < options.From || options.To > Config.MAX_LEVEL) return Usage(usage);
         return options;
@@ -80,7 +95,7 @@ internal sealed class LevelJobOptions
         var args = new List<string>
         {
             command, "--from", BotJobs.Arg(From), "--to", BotJobs.Arg(To), "--seed-list", SeedChoice.Format(Seeds),
-            "--part-stride", BotJobs.Arg(stride), "--part-offset", BotJobs.Arg(offset),
+            "--part-stride", BotJobs.Arg(stride), "--part-offset", BotJobs.Arg(offset), "--content", Content,
         };
         if (Pace is { } pace) args.AddRange(new[] { "--pace", pace.ToString(CultureInfo.InvariantCulture) });
         return args.ToArray();
@@ -105,7 +120,7 @@ internal static class LevelJobs
             LevelRun run;
             try
             {
-                run = LevelRun.Of(level, seed, FreshRun.Play(level, 1, bot(seed)));
+                run = LevelRun.Of(level, seed, FreshRun.Play(level, 1, bot(seed), options.Content));
             }
             catch (Exception e)
             {

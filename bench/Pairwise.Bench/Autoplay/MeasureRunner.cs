@@ -22,7 +22,7 @@ public static class MeasureRunner
     private const string PlotOption = "--plot";
 
     private const string Usage = Command + " " + SeedChoice.Help + " [--from LEVEL] [--to LEVEL] [--jobs N] [--pace SECONDS]"
-                                 + " [--csv FILE] [--plot FILE.png]";
+                                 + " [--csv FILE] [--plot FILE.png] [--content DIR]";
 
     public static int Run(string[] args)
     {
@@ -32,7 +32,7 @@ public static class MeasureRunner
         var csv = options.Files.GetValueOrDefault(CsvOption, "level-curve.csv");
         var plot = options.Files.GetValueOrDefault(PlotOption, "level-curve.png");
         var gathered = LevelJobs.Run(Command, options);
-        var content = ContentRoot.Require();
+        var content = options.Content;
         var levels = gathered.Runs.GroupBy(r => r.Level)
             .Select(g => LevelFigures.Of(LevelLoader.Load(content, g.Key), g.ToList())).ToList();
 

@@ -16,7 +16,7 @@ public static class SolvabilityRunner
     public const double TargetWinRate = 0.9;
     public const int Band = 100;
 
-    private const string Usage = Command + " " + SeedChoice.Help + " [--from LEVEL] [--to LEVEL] [--jobs N]";
+    private const string Usage = Command + " " + SeedChoice.Help + " [--from LEVEL] [--to LEVEL] [--jobs N] [--content DIR]";
 
     public static int Run(string[] args)
     {
