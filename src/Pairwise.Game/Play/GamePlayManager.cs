@@ -350,11 +350,17 @@ public sealed class GamePlayManager : Behaviour
     /// <summary>The spin wheel has closed.</summary>
     public void CloseShopSucces() => ResumeFromPopup();
 
+    /// <summary>
+    /// Back to play from a pause or an offer, once no popup is open any more: a popup that closes over another
+    /// (a prize list over the wheel, the shop over the wheel) leaves the star clock held until the last has gone.
+    /// </summary>
     private void ResumeFromPopup()
     {
-        if (!IsLevelOver && Config.gameState is Config.GAME_STATE.PAUSE or Config.GAME_STATE.SHOP)
+        if (!IsLevelOver && Config.gameState is Config.GAME_STATE.PAUSE or Config.GAME_STATE.SHOP && NoPopupIsOpen)
             Config.gameState = Config.GAME_STATE.PLAYING;
     }
+
+    private static bool NoPopupIsOpen => PopupStack.instance is not { Top: not null };
 
     public void OpenBuyItemPopup(Config.ITEMHELP_TYPE type)
     {
@@ -396,7 +402,7 @@ public sealed class GamePlayManager : Behaviour
 
     private IEnumerator<object?> ResumeWhenNoPopupIsOpen()
     {
-        yield return new WaitUntil(() => PopupStack.instance is not { Top: not null });
+        yield return new WaitUntil(() => NoPopupIsOpen);
         ResumeFromPopup();
     }
 
@@ -416,15 +422,14 @@ public sealed class GamePlayManager : Behaviour
     }
 
     /// <summary>
-    /// The reward list has closed. Play resumes when the list came over a pause or an offer (the spin wheel's
-    /// prize); over the level's end the end stands, and otherwise the state it interrupted comes back.
+    /// The reward list has closed. Over the level's end the end stands; otherwise the state it interrupted comes
+    /// back, and play resumes from a pause or an offer (the spin wheel's prize) only once no popup is open.
     /// </summary>
     public void SetRewardPpopup_Finished()
     {
         if (Config.gameState != Config.GAME_STATE.WIN || _levelEnd == LevelEnd.Won) return;
-        Config.gameState = _levelEnd == LevelEnd.Lost ? Config.GAME_STATE.LOSE
-            : _stateBeforeRewards is Config.GAME_STATE.PAUSE or Config.GAME_STATE.SHOP ? Config.GAME_STATE.PLAYING
-            : _stateBeforeRewards;
+        Config.gameState = _levelEnd == LevelEnd.Lost ? Config.GAME_STATE.LOSE : _stateBeforeRewards;
+        ResumeFromPopup();
     }
 
     /// <summary>

@@ -64,7 +64,9 @@ public sealed class ItemBird : Behaviour
     public void OnInitBird()
     {
         Config.GetCurrLevel();
-        var locked = Config.currLevel < _levelUnlock;
+        var owned = Config.HasSkin(Type);
+        // A skin owned before its level (bought on a win popup) reads as owned, not as locked.
+        var locked = !owned && Config.currLevel < _levelUnlock;
         CosmeticCard.ShowLocked(imgAvatar, lockIcon, locked);
         CosmeticCard.SetActive(_btnBuyAds, !locked);
         CosmeticCard.SetActive(_btnBuyCoin, !locked);
@@ -75,7 +77,6 @@ public sealed class ItemBird : Behaviour
             return;
         }
 
-        var owned = Config.HasSkin(Type);
         CosmeticCard.SetActive(_btnBuyAds, !owned);
         CosmeticCard.SetActive(_btnBuyCoin, !owned);
         if (owned)

@@ -177,7 +177,7 @@ public sealed class ChestPopup : PopupView, IChestPopup
     private void Collect()
     {
         RewardEntries.GrantAll(listDatas);
-        if (_emptiesChest) Config.SetChestCountStar(0);
+        if (_emptiesChest) Config.EmptyChest();
         _emptiesChest = false;
         reports.SetUpdate_CountItem();
     }

@@ -165,8 +165,10 @@ public sealed class LosePopup2 : PopupView, ILosePopup
         _reviving = true;
         rewardAction = REWARD_ACTION.REVIVE;
         Lock();
+        // The rest of the entry (the decline coming in at 2.8 s) has nothing left to offer.
+        StopEntry();
         Hide(popupReward);
-        Hide(btnNoThanks);
+        HideIfShown(btnNoThanks);
         if (GameLevelManager.instance is { } board) board.StartCoroutine(board.Revive_IEnumerator());
         reports.SetRevive_Success();
         return true;
@@ -177,7 +179,8 @@ public sealed class LosePopup2 : PopupView, ILosePopup
         if (_reviving) return;
         Lock();
         rewardAction = REWARD_ACTION.CLOSE;
-        Hide(btnNoThanks);
+        StopEntry();
+        HideIfShown(btnNoThanks);
         Hide(popupReward);
     }
 
