@@ -7,6 +7,7 @@ using Pairwise.Engine.Ui;
 using Pairwise.Game.Board;
 using Pairwise.Game.Content.Characters;
 using Pairwise.Game.Content.Levels;
+using Pairwise.Game.Meta;
 using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Scenes;
 using Pairwise.Game.Services;
@@ -185,13 +186,8 @@ public sealed class GamePlayManager : Behaviour
         foreach (var element in new Component?[]
                  { btnPause, btnUndo, btnSuggest, btnShuffle, starGroup, BtnSpin, btnOpenShop, txtLevel, bgFooter })
             element?.GameObject.SetActive(false);
-        foreach (var booster in _boosters)
-        {
-            var locked = booster.IsLockedOn(level);
-            if (booster.Button is null) continue;
-            booster.Button.Interactable = !locked;
-            booster.Lock?.ShowButtonItem_Lock(locked);
-        }
+        // A padlocked booster still takes a tap, to say when it unlocks.
+        foreach (var booster in _boosters) booster.Lock?.ShowButtonItem_Lock(booster.IsLockedOn(level));
         SetUpdate_CountItem();
 
         GameEngine.Require().Tweens.Sequence()
@@ -246,6 +242,7 @@ public sealed class GamePlayManager : Behaviour
 
     public void TouchUndo()
     {
+        if (SaysLocked(_boosters[0])) return;
         var count = Config.GetCount_ItemHelp(Config.ITEMHELP_TYPE.UNDO);
         if (count >= 1 && board.CanUndo)
         {
@@ -260,6 +257,7 @@ public sealed class GamePlayManager : Behaviour
 
     public void TouchSuggest()
     {
+        if (SaysLocked(_boosters[1])) return;
         if (Config.GetCount_ItemHelp(Config.ITEMHELP_TYPE.SUGGEST) <= 0)
         {
             OpenBuyItemPopup(Config.ITEMHELP_TYPE.SUGGEST);
@@ -283,11 +281,23 @@ public sealed class GamePlayManager : Behaviour
 
     public void TouchShuffle()
     {
+        if (SaysLocked(_boosters[2])) return;
         if (Config.GetCount_ItemHelp(Config.ITEMHELP_TYPE.SHUFFLE) <= 0)
             OpenBuyItemPopup(Config.ITEMHELP_TYPE.SHUFFLE);
         else if (board.Shuffle())
             BoosterUsed(_boosters[2], AnalyticsEvents.GameShuffle);
         HideTut_HandGuide();
+    }
+
+    /// <summary>
+    /// A booster this level has not unlocked (also on a replay of an early level, where the player may own some)
+    /// answers with the level that unlocks it. After a revive every booster answers, as the revive promises.
+    /// </summary>
+    private bool SaysLocked(BoosterSlot booster)
+    {
+        if (isRevive || !booster.IsLockedOn(level)) return false;
+        Toasts.ShowUnlocksAt(booster.UnlockLevel);
+        return true;
     }
 
     private void BoosterUsed(BoosterSlot booster, string analyticsEvent)
@@ -642,6 +652,7 @@ public sealed class GamePlayManager : Behaviour
         public GameObject? Overlay { get; } = overlay;
         public ButtonItemLockManager? Lock { get; } = button?.GetComponent<ButtonItemLockManager>();
         public int Tutorial => unlockLevel;
+        public int UnlockLevel => unlockLevel;
 
         /// <summary>Where the button stood among its siblings before its tutorial lifted it; −1 while it stands there.</summary>
         public int SiblingIndex { get; set; } = -1;

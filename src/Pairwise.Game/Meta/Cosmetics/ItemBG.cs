@@ -66,7 +66,7 @@ public sealed class ItemBG : Behaviour
             c.Panel("frame", ArtPaths.ProgressBack, new Size(288, 498), At.Top(0, -262));
             item.imgPreview = CosmeticCard.Preview(c, "imgPreview" + id, SceneBackground.Picture(offer.Id), new Size(270, 480),
                 At.Top(0, -262));
-            item.lockIcon = CosmeticCard.LockIcon(new UiScope(item.imgPreview.Transform), 140);
+            item.lockIcon = CosmeticCard.LockIcon(new UiScope(item.imgPreview.Transform), 140, offer.LevelUnlock);
             c.Label("txtName", offer.Name, CosmeticCard.Name, new Size(400, 60), At.Top(0, -536));
             item.TxtUnlock = c.Label("txtUnlock" + id, "", CosmeticCard.Notice, new Size(400, 104), At.Bottom(0, 72));
             (item.BtnBuyAds, item.txtVideos) = CosmeticCard.VideoButton(c, "btnBuyAdsBG" + id, new Size(196, 104),

@@ -47,7 +47,7 @@ public sealed class ItemBird : Behaviour
             item.screen = screen;
             var premium = GameContent.Require().Characters.Get(offer.Type).Premium.Avatar;
             item.imgAvatar = CosmeticCard.Preview(c, "imgAvatar" + kind, premium!, Size.Square(196), At.Top(0, -122));
-            item.lockIcon = CosmeticCard.LockIcon(new UiScope(item.imgAvatar.Transform), 96);
+            item.lockIcon = CosmeticCard.LockIcon(new UiScope(item.imgAvatar.Transform), 96, offer.LevelUnlock);
             c.Label("txtName", CosmeticsCatalog.DisplayName(offer.Type), CosmeticCard.Name, new Size(270, 60), At.Top(0, -250));
             item._txtUnlock = c.Label("txtUnlock" + kind, "", CosmeticCard.Notice, new Size(270, 160), At.Bottom(0, 120));
             (item._btnBuyAds, item.txtVideos) = CosmeticCard.VideoButton(c, "btnBuyAdsSkin" + kind, new Size(250, 92),

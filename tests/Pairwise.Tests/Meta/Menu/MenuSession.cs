@@ -106,8 +106,9 @@ public abstract class MenuSession : GameSession
     /// </summary>
     protected static string Describe(ItemLevel cell)
     {
+        // A locked cell keeps its number, as a landmark, and no stars.
         if (cell.iconLock!.GameObject.ActiveSelf)
-            return cell.txtLevel!.GameObject.ActiveSelf || cell.btnLevel!.Interactable ? "broken lock" : "locked";
+            return cell.listStars.Any(s => s.GameObject.ActiveSelf) ? "broken lock" : "locked " + cell.txtLevel!.Value;
         var stars = string.Concat(cell.listStars.Select(s =>
             !s.GameObject.ActiveSelf ? "?" : s.Sprite == cell.spriteStar_On ? "*" : "."));
         var look = cell.imgCell!.Sprite == cell.spriteCell_Current ? " current" : "";
