@@ -1,6 +1,7 @@
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Settings;
-using Pairwise.Game.Meta.Spin;
+using Pairwise.Game.Popups;
+using Pairwise.Game.Popups.Spin;
 using Pairwise.Game.Play.Popups;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui.Popups;

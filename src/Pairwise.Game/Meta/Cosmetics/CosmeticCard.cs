@@ -5,6 +5,7 @@ using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
 using Pairwise.Game.Ui;
+using Pairwise.Game.Ui.Notices;
 
 namespace Pairwise.Game.Meta.Cosmetics;
 

@@ -6,6 +6,7 @@ using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;
+using Pairwise.Game.Ui.Notices;
 
 namespace Pairwise.Game.Meta.LevelSelect;
 
