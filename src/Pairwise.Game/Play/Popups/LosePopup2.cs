@@ -12,7 +12,7 @@ namespace Pairwise.Game.Play.Popups;
 
 /// <summary>
 /// Shown when the board has no moves left. It first offers to go on — by a video or for 100 coins — and a level
-/// can be revived once; declining, or a second loss, leads to the restart panel. A revive takes the popup's
+/// can be revived once; declining, or a second loss, leads to the restart panel, with the way to the menu. A revive takes the popup's
 /// lock at once, so a second tap while the panel hides can neither pay nor revive twice.
 /// </summary>
 public sealed class LosePopup2 : PopupView, ILosePopup
@@ -34,6 +34,7 @@ public sealed class LosePopup2 : PopupView, ILosePopup
     public PKUIButton? btnNoThanks;
     public PKUIView? popupAction;
     public PKUIButton? btnRestart;
+    public PKUIButton? btnMenu;
     public REWARD_ACTION rewardAction = REWARD_ACTION.CLOSE;
     public int level;
     public bool isRevive;
@@ -58,13 +59,16 @@ public sealed class LosePopup2 : PopupView, ILosePopup
         popup.btnNoThanks = ui.Button(nameof(btnNoThanks), ArtPaths.ButtonBlue, new Size(420f, 120f), At.Center(0f, -600f),
             popup.TouchNoThank, caption: "No, thanks", captionStyle: TextStyle.Caption.Sized(48f)).Animated(ViewAnimation.Fade);
 
-        popup.popupAction = ui.Panel(nameof(popupAction), ArtPaths.PopupPanel, new Size(880f, 760f), At.Center(0f, 80f), panel =>
+        popup.popupAction = ui.Panel(nameof(popupAction), ArtPaths.PopupPanel, new Size(880f, 900f), At.Center(0f, 80f), panel =>
         {
             PopupParts.Ribbon(panel, "Level Failed");
             panel.Picture("BrokenStar", ArtPaths.StarDark, Size.Square(240f), At.Top(0f, -260f));
-            panel.Label("txtTryAgain", "So close! Give it another try.", TextStyle.Heading.Sized(52f), new Size(760f, 120f), At.Center(0f, -40f));
-            popup.btnRestart = panel.Button(nameof(btnRestart), ArtPaths.ButtonGreen, new Size(560f, 160f), At.Bottom(0f, 140f),
+            panel.Label("txtTryAgain", "So close! Give it another try.", TextStyle.Heading.Sized(52f), new Size(760f, 120f), At.Center(0f, -20f));
+            popup.btnRestart = panel.Button(nameof(btnRestart), ArtPaths.ButtonGreen, new Size(560f, 160f), At.Bottom(0f, 250f),
                 popup.TouchRestart, caption: "Try Again").Animated(ViewAnimation.Pop);
+            // The way out to the menu, for a player who has had enough of this level for now.
+            popup.btnMenu = panel.Button("btnLoseToMenu", ArtPaths.ButtonBlue, new Size(420f, 120f), At.Bottom(0f, 100f),
+                popup.TouchMenu, caption: "Menu", captionStyle: TextStyle.Caption.Sized(48f)).Animated(ViewAnimation.Pop);
         }).Animated(ViewAnimation.Panel).View();
 
         popup.panel = popup.popupReward;
@@ -90,6 +94,7 @@ public sealed class LosePopup2 : PopupView, ILosePopup
         HideNow(btnNoThanks);
         HideNow(popupAction);
         HideNow(btnRestart);
+        HideNow(btnMenu);
     }
 
     protected override void Entry(PopupTimeline timeline)
@@ -124,6 +129,7 @@ public sealed class LosePopup2 : PopupView, ILosePopup
         timeline.At(0.1f, () =>
         {
             Show(btnRestart);
+            Show(btnMenu);
             Unlock();
         });
     }
@@ -188,5 +194,12 @@ public sealed class LosePopup2 : PopupView, ILosePopup
     {
         Lock();
         reports.SetReplayGame();
+    }
+
+    /// <summary>Leaves the lost level for the menu; nothing of it was stored, so nothing is lost.</summary>
+    public void TouchMenu()
+    {
+        Lock();
+        reports.SetHomeGame();
     }
 }

@@ -32,6 +32,9 @@ public sealed class WinPopup2 : PopupView, IWinPopup
     public const float ProgressSeconds = 1f;
     public const string SpecialPrice = "Special price!";
 
+    /// <summary>The video offer says what it pays: "x5: +525".</summary>
+    public const string BonusFormat = "x{0}: +{1}";
+
     public readonly List<PKUIView> listStars = new();
     public GameObject? bgStars;
     public PKUIView? popupReward;
@@ -73,6 +76,7 @@ public sealed class WinPopup2 : PopupView, IWinPopup
     private float _wonFontSize;
     private Text? _txtSkinOwned;
     private Text? _txtSkinPrice;
+    private Text? _txtBonus;
     private Text? _txtBgOwned;
     private RectTransform? _characterCard;
     private RectTransform? _backgroundCard;
@@ -164,8 +168,8 @@ public sealed class WinPopup2 : PopupView, IWinPopup
             }).RectTransform;
         }).Animated(ViewAnimation.Panel).View();
 
-        popup.btnClaimxReward = PopupParts.VideoButton(ui, nameof(btnClaimxReward), new Size(600f, 170f), At.Center(0f, -520f),
-            "Claim x" + VideoBonusFactor.ToString(CultureInfo.InvariantCulture), popup.TouchClaimxReward);
+        popup.btnClaimxReward = PopupParts.IconButton(ui, nameof(btnClaimxReward), ArtPaths.ButtonOrange, new Size(600f, 170f),
+            At.Center(0f, -520f), ArtPaths.Video, "", popup.TouchClaimxReward, out popup._txtBonus);
         popup.btnClaimxReward.OnPointerClickCallBack_Start.AddListener(popup.TouchClaimxReward_Start);
         popup.btnNextLevel = ui.Button(nameof(btnNextLevel), ArtPaths.ButtonGreen, new Size(600f, 170f), At.Center(0f, -720f),
             popup.TouchNextLevel, caption: "Next Level").Animated(ViewAnimation.Pop);
@@ -230,6 +234,9 @@ public sealed class WinPopup2 : PopupView, IWinPopup
         var before = Config.currCoin;
         Config.AddCoin(reward);
 
+        if (_txtBonus is not null)
+            TextFit.Write(_txtBonus, string.Format(CultureInfo.InvariantCulture, BonusFormat, VideoBonusFactor,
+                Reward(xReward, coinValue, VideoBonusFactor)), TextStyle.Caption.FontSize);
         Open();
         CountUp(before);
         ShowProgress();
