@@ -84,7 +84,7 @@ public sealed class SettingPopup : PopupView, ISettingPopup
             (popup.btnSound, popup.icon_Sound) = SwitchRow(panel, "Sound", At.Top(0, -220), ArtPaths.SoundOn, popup.TouchSound);
             (popup.btnMusic, popup.icon_Music) = SwitchRow(panel, "Music", At.Top(0, -385), ArtPaths.MusicOn, popup.TouchMusic);
             (popup.btnPrivacy, _) = SwitchRow(panel, "Privacy", At.Top(0, -550), ArtPaths.Star, popup.TouchPrivacy,
-                row => popup.txtPrivacyAnswer = row.Label("txtPrivacyAnswer", "", TextStyle.Body.Sized(34f), new Size(300, 50),
+                row => popup.txtPrivacyAnswer = row.Label("txtPrivacyAnswer", "", TextStyle.Body.Sized(38f), new Size(300, 50),
                     At.Left(310, -45)));
             popup.btnRate = panel.Button("btnRate", ArtPaths.ButtonOrange, new Size(620, 140), At.Top(0, -735), popup.TouchRate,
                 children: b => IconCaption(b, ArtPaths.Star, "Rate Us", 620));
