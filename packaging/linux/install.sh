@@ -26,9 +26,10 @@ for png in "$here"/icons/*.png; do
   cp "$png" "$data/icons/hicolor/$size/apps/$id.png"
 done
 # The menu entry starts the installed program by its full path, whether or not ~/.local/bin is on PATH.
-sed "s|^Exec=.*|Exec=$prefix/Pairwise|" "$here/$id.desktop" > "$data/applications/$id.desktop"
+sed "s|^Exec=.*|Exec=\"$prefix/Pairwise\"|" "$here/$id.desktop" > "$data/applications/$id.desktop"
 cp "$here/$id.metainfo.xml" "$data/metainfo/$id.metainfo.xml"
 
 command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$data/applications" || true
-command -v gtk-update-icon-cache >/dev/null 2>&1 && gtk-update-icon-cache -q -t "$data/icons/hicolor" || true
+# A newer folder time makes the desktop look at the user's icons again (a cache file here would hide later icons).
+touch "$data/icons/hicolor"
 echo "Pairwise is installed: find it in your applications menu, or run $bin/pairwise"
