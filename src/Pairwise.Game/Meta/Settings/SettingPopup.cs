@@ -39,6 +39,8 @@ public sealed class SettingPopup : PopupView, ISettingPopup
     public const string PrivacyDeclined = "You declined";
     public const string PrivacyUnanswered = "Not answered yet";
 
+    public static string VersionText => "Version " + GameVersion.Number;
+
     public PKUIButton? btnClose;
     public PKUIButton? btnRate;
     public PKUIButton? btnSound;
@@ -94,6 +96,7 @@ public sealed class SettingPopup : PopupView, ISettingPopup
                 popup.TouchFollowUS, caption: "Follow Us");
             popup.btnQuit = panel.Button("btnQuit", ArtPaths.ButtonOrange, new Size(620, 130), At.Top(0, -1240),
                 popup.TouchQuit, caption: QuitCaption);
+            panel.Label("txtVersion", VersionText, TextStyle.Body, new Size(600, 60), At.Bottom(0, 34));
             popup.btnClose = panel.Button("btnCloseSettings", ArtPaths.ButtonClose, Size.Square(110), At.TopRight(-30, -30),
                 popup.TouchClose).Animated(ViewAnimation.Pop);
         }).Animated(ViewAnimation.Panel).View();
