@@ -22,7 +22,10 @@ public sealed class ItemLevel : Behaviour
     /// <summary>What a tap on a locked level says, with the level to win before it.</summary>
     public const string LockedFormat = "Win level {0} to unlock";
 
-    private static readonly Color LockedNumber = new(1f, 1f, 1f, 0.55f);
+    private const float NumberSize = 68f;
+    private const float LockedNumberSize = 42f;
+    private static readonly System.Numerics.Vector2 NumberAt = new(0f, 8f);
+    private static readonly System.Numerics.Vector2 LockedNumberAt = new(0f, -66f);
 
     /// <summary>A cell's place in the grid: its tile and, overlapping the tile's lower edge, its stars.</summary>
     public static readonly Size CellSize = new(200, 226);
@@ -67,7 +70,7 @@ public sealed class ItemLevel : Behaviour
         // Sliced like the tile under it, so the locked tile covers it edge for edge.
         cell.iconLock = tile.Panel("iconLock", ArtPaths.LevelCellLocked, TileSize, At.Center());
         // Above the lock: locked levels keep their numbers, as landmarks when scrolling far ahead.
-        cell.txtLevel = tile.Label("txtLevel", "", TextStyle.Title.Sized(68), TileSize, At.Center(0, 8));
+        cell.txtLevel = tile.Label("txtLevel", "", TextStyle.Title.Sized(NumberSize), TileSize, At.Center(NumberAt.X, NumberAt.Y));
 
         var stars = new UiScope(root.Transform);
         for (var i = 0; i < StarSlots; i++)
@@ -105,7 +108,9 @@ public sealed class ItemLevel : Behaviour
         if (imgCell is not null) imgCell.Sprite = level == current ? spriteCell_Current : spriteCell_Played;
         if (txtLevel is not null)
         {
-            txtLevel.Color = open ? Color.White : LockedNumber;
+            // A locked level's number sits small under its padlock, where an open level has its stars.
+            txtLevel.FontSize = open ? NumberSize : LockedNumberSize;
+            txtLevel.GetComponent<RectTransform>()!.AnchoredPosition = open ? NumberAt : LockedNumberAt;
             txtLevel.Value = (uint)level < LevelNumbers.Length ? LevelNumbers[level] : level.ToString(CultureInfo.InvariantCulture);
         }
         for (var i = 0; i < listStars.Count; i++)

@@ -67,7 +67,7 @@ public sealed class WinPopup2 : PopupView, IWinPopup
 
     private static readonly Size CardSize = new(390f, 640f);
     private const float CardX = 205f;
-    private const float ChestScale = 0.8f;
+    private const float ChestScale = 0.7f;
 
     private Text? _txtLevel;
     private GameObject? _nextReward;
@@ -175,7 +175,7 @@ public sealed class WinPopup2 : PopupView, IWinPopup
             popup.TouchNextLevel, caption: "Next Level").Animated(ViewAnimation.Pop);
         // The chest stands beside both panels, not on one: a chest that fills on a reward level, where the
         // congratulation panel takes the main one's place, can be opened there too.
-        popup._starChest = StarChestButton.Build(ui, At.TopLeft(150f, -105f));
+        popup._starChest = StarChestButton.Build(ui, At.Center(-425f, -620f));
         popup._starChest.Transform.LocalScale = new System.Numerics.Vector3(ChestScale, ChestScale, 1f);
         popup._fxConfety = ui.Group(nameof(_fxConfety), Size.Square(10f), At.Center(0f, 420f)).GameObject.AddComponent<ConfettiBurst>();
         popup._coinFontSize = popup._txtCoin!.FontSize;
