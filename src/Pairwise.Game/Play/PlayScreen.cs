@@ -51,7 +51,8 @@ public static class PlayScreen
         AlongEdge(bar.RectTransform!, top: true, TopBarHeight);
 
         play.btnPause = IconButton(bar.Transform, "btnPause", ArtPaths.Pause, new Vector2(-470f, ButtonRow), 0.55f);
-        play.txtLevel = UiBuilder.Label(bar.Transform, "txtLevel", "", 66f, new Vector2(440f, 84f), new Vector2(0f, -58f),
+        // A little left of the middle and a little smaller, so "Level 1000" keeps clear of the coin pill.
+        play.txtLevel = UiBuilder.Label(bar.Transform, "txtLevel", "", 60f, new Vector2(380f, 84f), new Vector2(-40f, -58f),
             UiBuilder.TextLight, anchor: UiBuilder.Top);
         play.txtLevel.Outline = true;
         play.txtLevel.OutlineColor = Outline;
