@@ -317,6 +317,23 @@ public sealed class CosmeticsTests : GameStateTest
     }
 
     [Fact]
+    public void A_tap_on_a_locked_looks_padlock_says_the_level_that_opens_it()
+    {
+        Boot(level: 1);
+        _scene.Open();
+        var mintLock = _scene.Host.Require("imgPreview1").Transform.Find("lock")!.GameObject;
+        _scene.Reveal("imgPreview1");
+        _scene.Host.Tap(mintLock);
+        _scene.Host.StepSeconds(0.5);
+        _scene.ShowSkins();
+        _scene.Reveal("skinFOX");
+        _scene.Host.Tap(_scene.Host.Require("skinFOX").GetComponent<ItemBird>()!.lockIcon!);
+        _scene.Host.StepSeconds(0.5);
+
+        Assert.Equal(new[] { "Unlocks at level 5", "Unlocks at level 20" }, _scene.Popups.ToastsSeen);
+    }
+
+    [Fact]
     public void Every_look_a_win_sells_comes_from_the_Style_screens_table_and_is_open_there_by_that_win()
     {
         Boot();
