@@ -68,7 +68,7 @@ public sealed class FileSettingsStore : MappedSettingsStore
     /// <summary>Called after each step of a save that changes a file, so a test can stop a save where a kill could.</summary>
     internal Action<string>? AfterStep { get; set; }
 
-    public override void Save()
+    private protected override void Write()
     {
         string? temp = null;
         try
@@ -151,16 +151,53 @@ public sealed class FileSettingsStore : MappedSettingsStore
         }
         Directory.CreateDirectory(folder);
         foreach (var path in new[] { temp, backup, target + ".damaged", backup + ".tmp", target + ".damaged.tmp" })
-        {
-            var kind = FileEntry.Inspect(path);
-            if (kind == FileEntryKind.Directory) throw new SaveBlockedException($"{path} is a directory");
-            // The store's own working names: a pipe or device left there would make a write wait for ever.
-            if (kind != FileEntryKind.Missing && kind != FileEntryKind.Regular && path.EndsWith(".tmp", StringComparison.Ordinal))
-                File.Delete(path);
-        }
+            ClearTheWay(path, temporary: path.EndsWith(".tmp", StringComparison.Ordinal));
         var targetKind = FileEntry.Inspect(target);
         if (targetKind == FileEntryKind.Directory) throw new SaveBlockedException($"{target} is a directory, not a file");
         return targetKind;
+    }
+
+    /// <summary>
+    /// Makes sure one of the store's own names can be written. A file left at a temporary name is a stale temporary
+    /// and is removed (it may be read-only). A folder or a special file there (left by a crash, a sync tool, a
+    /// restored backup) would fail every save, or make it wait for ever on a pipe: a special file at a temporary name,
+    /// or an empty folder there, is removed, and anything else is set aside under a ".damaged" name, with one warning.
+    /// </summary>
+    private static void ClearTheWay(string path, bool temporary)
+    {
+        var kind = FileEntry.Inspect(path);
+        if (kind == FileEntryKind.Missing) return;
+        if (kind == FileEntryKind.Regular)
+        {
+            if (temporary) File.Delete(path);
+            return;
+        }
+        var what = FileEntry.Describe(kind);
+        if (temporary && kind != FileEntryKind.Directory)
+        {
+            File.Delete(path);
+            Log.Warning($"Settings: {path} was {what}, not a file; removed it so that saves can go on.");
+            return;
+        }
+        if (temporary && Directory.Exists(path) && !Directory.EnumerateFileSystemEntries(path).Any())
+        {
+            Directory.Delete(path);
+            Log.Warning($"Settings: {path} was an empty folder; removed it so that saves can go on.");
+            return;
+        }
+        var aside = FreeName(path + ".damaged");
+        if (Directory.Exists(path) && new FileInfo(path).LinkTarget is null) Directory.Move(path, aside);
+        else File.Move(path, aside);
+        Log.Warning($"Settings: {path} was {what}, not a file; moved it aside to {aside} so that saves can go on.");
+    }
+
+    /// <summary><paramref name="path"/> when nothing is there, else the first of path.1, path.2, … that is free.</summary>
+    private static string FreeName(string path)
+    {
+        var name = path;
+        for (var n = 1; FileEntry.Inspect(name) != FileEntryKind.Missing || new FileInfo(name).LinkTarget is not null; n++)
+            name = path + "." + n.ToString(CultureInfo.InvariantCulture);
+        return name;
     }
 
     private void SaveFailed(string cause)

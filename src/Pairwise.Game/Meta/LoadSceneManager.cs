@@ -1,4 +1,6 @@
+using System.Globalization;
 using Pairwise.Engine.Core;
+using Pairwise.Engine.Logging;
 using Pairwise.Engine.Routines;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content.Characters;
@@ -40,6 +42,7 @@ public sealed class LoadSceneManager : Behaviour
         Config.currCoin = Config.GetCoin();
         Config.GetCurrLevel();
         Config.GetLevelStar();
+        GrantPrizesLeftOver();
         if (Config.isMusic) MusicManager.instance?.PlayMusicBG();
 
         try
@@ -53,6 +56,26 @@ public sealed class LoadSceneManager : Behaviour
             ContentErrorScene.Open(ContentProblem.From(e));
         }
     }
+
+    /// <summary>A prize won when the game last ended (during the wheel's turn, or with its list open) is granted now, and said.</summary>
+    private static void GrantPrizesLeftOver()
+    {
+        var prizes = Config.CollectRewardsLeftOver();
+        if (prizes.Count == 0) return;
+        var text = PrizesText(prizes);
+        Log.Info("Granted the prize won before the game last ended: " + text);
+        PlayerNotices.Post("Your last spin's prize is yours: " + text);
+    }
+
+    /// <summary>"+50 coins, +1 Hint".</summary>
+    public static string PrizesText(IEnumerable<ConfigItemShopData> prizes) =>
+        string.Join(", ", prizes.Select(p => "+" + p.countItem.ToString(CultureInfo.InvariantCulture) + " " + p.shopItemType switch
+        {
+            Config.SHOPITEM.COIN => "coins",
+            Config.SHOPITEM.UNDO => "Undo",
+            Config.SHOPITEM.SUGGEST => "Hint",
+            _ => "Shuffle",
+        }));
 
     /// <summary>The loading routine: the bar, a breath, then the play scene. It measures no real loading.</summary>
     public IEnumerator<object?> LoadMenuScene_IEnumerator()

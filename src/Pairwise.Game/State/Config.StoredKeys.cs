@@ -34,6 +34,7 @@ public static partial class Config
         schema.Text(KeySpinLastTime, "a string of a whole number",
             text => long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out _));
         schema.Text(KeyLevelStar, "a string of a JSON list", IsJsonList);
+        schema.Text(KeyRewardsWon, "a string of a JSON list", IsJsonList);
         return schema;
     }
 

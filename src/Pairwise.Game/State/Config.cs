@@ -136,6 +136,24 @@ public static partial class Config
 
     private static int? NoPlayScene() => null;
 
+    /// <summary>
+    /// Runs <paramref name="action"/> with every save it asks for held back, then saves once: the values of one
+    /// action (a win, a chest, a purchase) reach the file together, so a kill leaves the state before or after it.
+    /// </summary>
+    public static void InOneSave(Action action)
+    {
+        var store = _store;
+        store.BeginBatch();
+        try
+        {
+            action();
+        }
+        finally
+        {
+            store.CommitBatch();
+        }
+    }
+
     // Coins
 
     public static void SetCoin(int value)
@@ -178,6 +196,11 @@ public static partial class Config
                 AddCount_ItemHelp(ITEMHELP_TYPE.SHUFFLE, item.countItem);
                 break;
         }
+    }
+
+    public static void GrantAll(IEnumerable<ConfigItemShopData> grants)
+    {
+        foreach (var grant in grants) BuySucces_ItemShop(grant);
     }
 
     // Boosters
