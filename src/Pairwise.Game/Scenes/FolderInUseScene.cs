@@ -32,6 +32,8 @@ public static class FolderInUseScene
     {
         Folder = folder;
         Log.Error(message);
+        // As the start-up scene does for the game itself: diagnostics only with --verbose.
+        Log.DiagnosticsEnabled = false;
         GameEngine.Require().Scenes.LoadNow(SceneNames.FolderInUse);
     }
 
