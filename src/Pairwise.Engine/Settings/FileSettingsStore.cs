@@ -38,6 +38,9 @@ public sealed class FileSettingsStore : MappedSettingsStore
     // Only a file that was read back whole, or that we wrote ourselves, may become the backup.
     private bool _fileIsGood;
 
+    // Whether the file on disk is still the one that was read at start (no save has replaced it yet).
+    private bool _fileIsAsRead = true;
+
     private string? _saveProblem;
 
     public FileSettingsStore(string path, SettingsSchema? schema = null)
@@ -64,6 +67,16 @@ public sealed class FileSettingsStore : MappedSettingsStore
     public string DamagedPath => TargetPath + ".damaged";
 
     public override string? SaveProblem => _saveProblem;
+
+    /// <summary>
+    /// A value read from the file was corrected by the game: unless a save has replaced that file already, the next
+    /// save keeps it as <see cref="DamagedPath"/> instead of as the backup, so the original is there for a look and the
+    /// backup stays the last good file.
+    /// </summary>
+    public override void SetAsideOriginal()
+    {
+        if (_fileIsAsRead && FileEntry.Inspect(ResolveTarget()) == FileEntryKind.Regular) _fileIsGood = false;
+    }
 
     /// <summary>Called after each step of a save that changes a file, so a test can stop a save where a kill could.</summary>
     internal Action<string>? AfterStep { get; set; }
@@ -103,6 +116,7 @@ public sealed class FileSettingsStore : MappedSettingsStore
             File.Move(temp, target, overwrite: true);
             AfterStep?.Invoke("settings file replaced");
             _fileIsGood = true;
+            _fileIsAsRead = false;
             SaveWorked();
         }
         catch (Exception e) when (IsFileProblem(e))
@@ -291,19 +305,24 @@ public sealed class FileSettingsStore : MappedSettingsStore
             && TryRead(backup, fromBackup, new List<DamagedValue>(), out _);
         foreach (var value in damaged)
         {
+            var what = $"Settings file {FilePath}: \"{LogText.Clip(value.Key)}\" holds {value.Found}, not {value.Expected}";
             if (backupReadable && fromBackup.TryGet(value.Key, out var good))
             {
                 Values.Set(value.Key, good);
-                Log.Warning($"Settings file {FilePath}: \"{value.Key}\" holds {value.Found}, not {value.Expected}; " +
-                            $"using the value of its backup {backup}.");
+                Log.Warning($"{what}; using the value of its backup {backup}.");
+            }
+            else if (value.Known)
+            {
+                Log.Warning($"{what}, and its backup has no readable value; the default is used.");
             }
             else
             {
-                Log.Warning($"Settings file {FilePath}: \"{value.Key}\" holds {value.Found}, not {value.Expected}, " +
-                            "and its backup has no readable value; the default is used.");
+                // A key the game does not list (a cosmetic's flag, say): it is not lost, only kept aside.
+                Log.Warning($"{what}; left out, and the next save keeps the file as it is as {target}.damaged.");
             }
         }
-        Log.Warning($"The next save keeps the damaged settings file as {target}.damaged; its backup {backup} stays as it is.");
+        if (damaged.Exists(value => value.Known))
+            Log.Warning($"The next save keeps the damaged settings file as {target}.damaged; its backup {backup} stays as it is.");
     }
 
     /// <summary>Reads a whole file into <paramref name="read"/>; false with the reason when it cannot be used at all.</summary>
@@ -351,7 +370,7 @@ public sealed class FileSettingsStore : MappedSettingsStore
             if (rule.TryAccept(value, out var setting))
                 read.Set(member.Name, setting);
             else
-                damaged.Add(new DamagedValue(LogText.Clip(member.Name), Quote(value), rule.Expected));
+                damaged.Add(new DamagedValue(member.Name, Quote(value), rule.Expected));
             return;
         }
 
@@ -366,7 +385,7 @@ public sealed class FileSettingsStore : MappedSettingsStore
             return;
         }
         var kind = value.ValueKind == JsonValueKind.Number ? "a number that is not a 32-bit integer" : Describe(value.ValueKind);
-        Log.Warning($"Settings file {file}: \"{LogText.Clip(member.Name)}\" holds {kind}, not an integer or a string; skipped.");
+        damaged.Add(new DamagedValue(member.Name, kind, "an integer or a string", Known: false));
     }
 
     /// <summary>Reads at most the size limit, whatever the file claims its length is; false when there is more.</summary>
@@ -476,7 +495,7 @@ public sealed class FileSettingsStore : MappedSettingsStore
     }
 
     /// <summary>A value of a known key that is not of its kind, for the warning that reports it.</summary>
-    private readonly record struct DamagedValue(string Key, string Found, string Expected);
+    private readonly record struct DamagedValue(string Key, string Found, string Expected, bool Known = true);
 
     /// <summary>Something in the data folder that a save cannot get past; the message names it.</summary>
     private sealed class SaveBlockedException(string message) : IOException(message);

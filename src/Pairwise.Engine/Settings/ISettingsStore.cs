@@ -29,6 +29,12 @@ public interface ISettingsStore
     /// <summary>Ends the batch begun last; the outermost one writes once when any save was asked for inside it.</summary>
     void CommitBatch();
 
+    /// <summary>
+    /// Says that a value read from storage was not one the game can use and has been corrected: the stored original is
+    /// kept aside (as the damaged copy) by the next save rather than replacing the backup.
+    /// </summary>
+    void SetAsideOriginal();
+
     /// <summary>Why saving does not work right now, naming the place and the cause; null while it works.</summary>
     string? SaveProblem { get; }
 

@@ -45,6 +45,10 @@ public abstract class MappedSettingsStore : ISettingsStore
     /// <summary>Writes every value to storage now; <see cref="Save"/> calls it outside a batch, a commit once for the batch.</summary>
     private protected abstract void Write();
 
+    public virtual void SetAsideOriginal()
+    {
+    }
+
     public virtual string? SaveProblem => null;
 
     public event Action<string>? SaveProblemFound;

@@ -42,6 +42,7 @@ public sealed class LoadSceneManager : Behaviour
         Config.currCoin = Config.GetCoin();
         Config.GetCurrLevel();
         Config.GetLevelStar();
+        Config.CheckStoredValues();
         GrantPrizesLeftOver();
         if (Config.isMusic) MusicManager.instance?.PlayMusicBG();
 
