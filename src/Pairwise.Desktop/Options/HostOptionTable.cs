@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Pairwise.Engine.Platform;
-using Pairwise.Game.Play.Autoplay;
+using Pairwise.Game.Autoplay;
 using Pairwise.Game.State;
 
 namespace Pairwise.Desktop.Options;

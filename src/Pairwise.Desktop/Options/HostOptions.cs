@@ -1,5 +1,5 @@
 using Pairwise.Engine.Platform;
-using Pairwise.Game.Play.Autoplay;
+using Pairwise.Game.Autoplay;
 
 namespace Pairwise.Desktop.Options;
 

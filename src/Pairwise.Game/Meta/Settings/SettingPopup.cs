@@ -5,9 +5,11 @@ using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
 using Pairwise.Game.Meta.Menu;
 using Pairwise.Game.Play.Popups;
+using Pairwise.Game.Popups;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;
+using Pairwise.Game.Ui.Notices;
 using Pairwise.Game.Ui.Popups;
 
 namespace Pairwise.Game.Meta.Settings;
