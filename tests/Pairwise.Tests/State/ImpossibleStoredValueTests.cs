@@ -3,7 +3,7 @@ using Pairwise.Engine.Logging;
 using Pairwise.Engine.Settings;
 using Pairwise.Engine.Timing;
 using Pairwise.Game.Meta.Cosmetics;
-using Pairwise.Game.Meta.Spin;
+using Pairwise.Game.Popups.Spin;
 using Pairwise.Game.State;
 using Pairwise.Tests.Engine.Settings;
 

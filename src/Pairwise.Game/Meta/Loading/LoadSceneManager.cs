@@ -8,6 +8,7 @@ using Pairwise.Game.Content.Characters;
 using Pairwise.Game.Scenes;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
+using Pairwise.Game.Ui.Notices;
 
 namespace Pairwise.Game.Meta.Loading;
 
