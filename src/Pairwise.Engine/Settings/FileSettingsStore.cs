@@ -78,6 +78,9 @@ public sealed class FileSettingsStore : MappedSettingsStore
         if (_fileIsAsRead && FileEntry.Inspect(ResolveTarget()) == FileEntryKind.Regular) _fileIsGood = false;
     }
 
+    /// <summary>Raised after each save that replaced the settings file, for a tool that watches what reaches the disk.</summary>
+    public event Action? Written;
+
     /// <summary>Called after each step of a save that changes a file, so a test can stop a save where a kill could.</summary>
     internal Action<string>? AfterStep { get; set; }
 
@@ -118,6 +121,7 @@ public sealed class FileSettingsStore : MappedSettingsStore
             _fileIsGood = true;
             _fileIsAsRead = false;
             SaveWorked();
+            Written?.Invoke();
         }
         catch (Exception e) when (IsFileProblem(e))
         {

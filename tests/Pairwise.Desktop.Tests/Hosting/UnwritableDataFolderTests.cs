@@ -27,19 +27,25 @@ public sealed class UnwritableDataFolderTests : IDisposable
         Assert.DoesNotContain("..", saveError);
     }
 
-    [Fact]
-    public void A_settings_temporary_file_in_the_way_is_reported_once_in_the_log_and_play_goes_on()
+    [Theory]
+    [InlineData("settings.json.tmp")]
+    [InlineData("settings.json.bak")]
+    public void A_folder_left_at_the_temporary_or_backup_name_is_cleared_with_one_warning_and_progress_is_saved(string name)
     {
         File.WriteAllText(_data.File("settings.json"), "{\"coin\": 4321}");
-        Directory.CreateDirectory(_data.File("settings.json.tmp"));
+        Directory.CreateDirectory(_data.File(name));
+        File.WriteAllText(Path.Combine(_data.File(name), "left.txt"), "by a sync tool");
 
         var run = ProgramRun.Game(new[] { "--headless", "--exit-after", "1", "--data-dir", _data.Path });
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var log = File.ReadAllLines(_data.File("pairwise.log"));
-        var error = Assert.Single(log, l => l.Contains(" ERROR ", StringComparison.Ordinal));
-        Assert.Contains("settings.json.tmp is a directory", error);
-        Assert.Equal("{\"coin\": 4321}", File.ReadAllText(_data.File("settings.json")));
+        Assert.DoesNotContain(log, l => l.Contains(" ERROR ", StringComparison.Ordinal));
+        var warning = Assert.Single(log, l => l.Contains(_data.File(name) + " was a directory", StringComparison.Ordinal));
+        Assert.Contains("moved it aside to " + _data.File(name) + ".damaged", warning);
+        Assert.True(File.Exists(Path.Combine(_data.File(name) + ".damaged", "left.txt")), "what was in the folder is gone");
+        Assert.Contains("\"coin\": 4321", File.ReadAllText(_data.File("settings.json")));
+        Assert.Contains("\"coin\": 4321", File.ReadAllText(_data.File("settings.json.bak")));
     }
 
     [SkippableFact]
