@@ -28,27 +28,14 @@ internal static class EverySave
         var seed = 1;
         var jobs = Math.Max(1, Environment.ProcessorCount / 2);
         string? folder = null;
-        for (var i = 1; i < args.Length; i++)
-        {
-            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException(args[i] + " needs a value");
-            try
+        if (!OptionReader.TryRead(args, 1, Usage, new Dictionary<string, Action<string>>
             {
-                switch (args[i])
-                {
-                    case "--levels": levels = int.Parse(Next(), CultureInfo.InvariantCulture); break;
-                    case "--seed": seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
-                    case "--jobs": jobs = int.Parse(Next(), CultureInfo.InvariantCulture); break;
-                    case "--folder": folder = Next(); break;
-                    default: throw new ArgumentException("unknown option " + args[i]);
-                }
-            }
-            catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
-            {
-                Console.Error.WriteLine(e.Message);
-                Console.Error.Write(Usage);
-                return 2;
-            }
-        }
+                ["--levels"] = v => levels = OptionReader.Number(v),
+                ["--seed"] = v => seed = OptionReader.Number(v),
+                ["--jobs"] = v => jobs = OptionReader.Number(v),
+                ["--folder"] = v => folder = v,
+            }))
+            return 2;
         if (levels < 1 || jobs < 1)
         {
             Console.Error.Write(Usage);

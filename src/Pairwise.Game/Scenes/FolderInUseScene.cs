@@ -41,9 +41,7 @@ public static class FolderInUseScene
     {
         var camera = SceneKit.MainCamera();
         SceneKit.Background(camera);
-        var canvas = UiBuilder.Canvas("Canvas");
-        var safe = UiBuilder.Stretch(canvas.Transform, "SafeArea");
-        safe.GameObject.AddComponent<SafeArea>();
+        var safe = SceneKit.SafeAreaRoot();
 
         var ui = new UiScope(safe.Transform);
         ui.Blocker("Dim", PopupView.DimColor);

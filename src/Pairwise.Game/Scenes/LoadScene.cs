@@ -19,9 +19,7 @@ public static class LoadScene
         var camera = SceneKit.MainCamera();
         SceneKit.Background(camera);
 
-        var canvas = UiBuilder.Canvas("Canvas");
-        var safe = UiBuilder.Stretch(canvas.Transform, "SafeArea");
-        safe.GameObject.AddComponent<SafeArea>();
+        var safe = SceneKit.SafeAreaRoot();
 
         var manager = new GameObject(nameof(LoadSceneManager)).AddComponent<LoadSceneManager>();
         manager.welcome = WelcomePanel.Build(safe.Transform);

@@ -25,9 +25,7 @@ public static class MenuScene
         var camera = SceneKit.MainCamera();
         SceneKit.Background(camera);
 
-        var canvas = UiBuilder.Canvas("Canvas");
-        var safe = UiBuilder.Stretch(canvas.Transform, "SafeArea");
-        safe.GameObject.AddComponent<SafeArea>();
+        var safe = SceneKit.SafeAreaRoot();
 
         var menu = MenuScreen.Build(safe.Transform);
         var stack = PopupStack.Build(safe.Transform);

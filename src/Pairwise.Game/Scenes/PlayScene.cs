@@ -30,9 +30,7 @@ public static class PlayScene
         var camera = SceneKit.MainCamera();
         SceneKit.Background(camera);
 
-        var canvas = UiBuilder.Canvas("Canvas");
-        var safe = UiBuilder.Stretch(canvas.Transform, "SafeArea");
-        safe.GameObject.AddComponent<SafeArea>();
+        var safe = SceneKit.SafeAreaRoot();
 
         var root = UiBuilder.Stretch(safe.Transform, nameof(GamePlayManager));
         var play = root.GameObject.AddComponent<GamePlayManager>();

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Rendering;
+using Pairwise.Engine.Ui;
 using Pairwise.Game.Meta.Cosmetics;
+using Pairwise.Game.Ui;
 using Pairwise.Game.Ui.Fitting;
 
 namespace Pairwise.Game.Scenes;
@@ -21,6 +23,15 @@ public static class SceneKit
         camera.BackgroundColor = BarColor;
         go.AddComponent<CameraFitWidth>();
         return camera;
+    }
+
+    /// <summary>The scene's UI canvas and, filling it, the part of the screen clear of notches and rounded corners.</summary>
+    public static RectTransform SafeAreaRoot()
+    {
+        var canvas = UiBuilder.Canvas("Canvas");
+        var safe = UiBuilder.Stretch(canvas.Transform, "SafeArea");
+        safe.GameObject.AddComponent<SafeArea>();
+        return safe;
     }
 
     /// <summary>

@@ -92,6 +92,17 @@ public static partial class Config
             Log.Warning($"Stored \"{key}\" {what}. The settings as they were are kept in the damaged copy.");
     }
 
+    /// <summary>The loading scene's start: the cached values in their fixed order, then the check of every stored value.</summary>
+    public static void LoadAtStart()
+    {
+        GetSound();
+        GetMusic();
+        currCoin = GetCoin();
+        GetCurrLevel();
+        GetLevelStar();
+        CheckStoredValues();
+    }
+
     /// <summary>
     /// At start, after the cached values are loaded: reads every stored value the game checks, so each impossible one
     /// is corrected (with its warning) now, and saves the corrections at once, the originals going to the damaged copy.

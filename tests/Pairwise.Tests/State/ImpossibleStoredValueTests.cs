@@ -115,12 +115,7 @@ public sealed class ImpossibleStoredValueTests : SettingsFolderTest
     private void StartLikeTheGame()
     {
         Config.Reset(new FileSettingsStore(SettingsPath, Config.StoredKeys));
-        Config.GetSound();
-        Config.GetMusic();
-        Config.currCoin = Config.GetCoin();
-        Config.GetCurrLevel();
-        Config.GetLevelStar();
-        Config.CheckStoredValues();
+        Config.LoadAtStart();
     }
 
     private string Read(string key) => key switch

@@ -39,12 +39,7 @@ public sealed class LoadSceneManager : Behaviour
 
     protected override void Start()
     {
-        Config.GetSound();
-        Config.GetMusic();
-        Config.currCoin = Config.GetCoin();
-        Config.GetCurrLevel();
-        Config.GetLevelStar();
-        Config.CheckStoredValues();
+        Config.LoadAtStart();
         GrantPrizesLeftOver();
         if (Config.isMusic) MusicManager.instance?.PlayMusicBG();
 
