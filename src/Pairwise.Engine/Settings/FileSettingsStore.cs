@@ -12,6 +12,7 @@ namespace Pairwise.Engine.Settings;
 /// stops the game: loading falls back to the backup, then to defaults, and the damaged bytes are set aside instead
 /// of replacing the backup. A damaged value of a key the schema knows is taken from the backup alone.
 /// A settings file that is a link to a regular file is saved through the link, its backup beside the target.
+/// Saves asked for inside a batch (<see cref="ISettingsStore.BeginBatch"/>) are one write at its commit.
 /// A folder that cannot be written costs the saves, never the game: the values stay in memory and the first
 /// failure is reported once, naming the place and the cause.
 /// </summary>
@@ -132,7 +133,7 @@ public sealed class FileSettingsStore : MappedSettingsStore
 
     /// <summary>
     /// Finds out, without touching the stored files, whether saving can work here: a folder that cannot be written is
-    /// then reported at start rather than at the first save.
+    /// then reported at start rather than at the first save. Leftovers at the store's own names are cleared now too.
     /// </summary>
     public void CheckCanSave()
     {

@@ -9,16 +9,14 @@ public static partial class Config
     private const string KeyRewardsWon = "rewards_won";
 
     /// <summary>
-    /// Stores grants the player has won and not collected yet (a paid spin's prize, from the moment the wheel starts),
-    /// so a quit, a kill or a crash before the reward list is collected never loses them.
+    /// Adds grants the player has won and not collected yet (a spin's prize, from the moment the wheel starts) to the
+    /// stored ones, so a quit, a kill or a crash before the reward list is collected never loses them.
     /// </summary>
-    public static void SetRewardsWon(IReadOnlyList<ConfigItemShopData> grants)
+    public static void AddRewardsWon(IReadOnlyList<ConfigItemShopData> grants)
     {
-        var entries = new List<string>(grants.Count);
-        foreach (var grant in grants)
-            entries.Add(grant.shopItemType + "_" + grant.countItem.ToString(CultureInfo.InvariantCulture));
-        _store.SetString(KeyRewardsWon, JsonSerializer.Serialize(entries));
-        _store.Save();
+        var won = GetRewardsWon();
+        won.AddRange(grants);
+        StoreRewardsWon(won);
     }
 
     /// <summary>The grants won and not collected yet; unreadable entries are left out with a warning.</summary>
@@ -48,14 +46,38 @@ public static partial class Config
         return grants;
     }
 
-    /// <summary>Grants <paramref name="grants"/> and forgets the stored won ones, in one save: the reward list was collected.</summary>
+    /// <summary>
+    /// Grants <paramref name="grants"/> and takes them off the stored won ones, in one save: the reward list was
+    /// collected. Any other prize still stored stays for the next start.
+    /// </summary>
     public static void CollectRewards(IReadOnlyList<ConfigItemShopData> grants) => InOneSave(() =>
     {
         GrantAll(grants);
         if (!_store.HasKey(KeyRewardsWon)) return;
-        _store.DeleteKey(KeyRewardsWon);
-        _store.Save();
+        var won = GetRewardsWon();
+        foreach (var grant in grants)
+        {
+            // The list may have changed a count (twice the prize for a video): then the prize of that kind is the one.
+            var at = won.FindIndex(w => w.shopItemType == grant.shopItemType && w.countItem == grant.countItem);
+            if (at < 0) at = won.FindIndex(w => w.shopItemType == grant.shopItemType);
+            if (at >= 0) won.RemoveAt(at);
+        }
+        StoreRewardsWon(won);
     });
+
+    private static void StoreRewardsWon(List<ConfigItemShopData> won)
+    {
+        if (won.Count == 0)
+        {
+            _store.DeleteKey(KeyRewardsWon);
+        }
+        else
+        {
+            var entries = won.ConvertAll(grant => grant.shopItemType + "_" + grant.countItem.ToString(CultureInfo.InvariantCulture));
+            _store.SetString(KeyRewardsWon, JsonSerializer.Serialize(entries));
+        }
+        _store.Save();
+    }
 
     /// <summary>
     /// At start: grants what was won and never collected (the game ended while the wheel turned or its list was

@@ -215,7 +215,7 @@ public sealed class SpinPopup : PopupView, ISpinPopup
         indexResult = SpinWheel.SlotOfDraw(RandomExtension.RandomPercentage(listPercents));
         Config.InOneSave(() =>
         {
-            Config.SetRewardsWon(new[] { listSpinDatas[indexResult] });
+            Config.AddRewardsWon(new[] { listSpinDatas[indexResult] });
             Config.SetSpin_LastTime();
         });
         Lock();

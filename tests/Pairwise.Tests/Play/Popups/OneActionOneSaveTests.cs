@@ -60,7 +60,7 @@ public sealed class OneActionOneSaveTests : LevelPopupTest
                 var reward = RewardPopup.Build(Layer);
                 reward.reports = Scene.Reports;
                 var prizes = new List<ConfigItemShopData> { new(Config.SHOPITEM.COIN, 300), new(Config.SHOPITEM.SHUFFLE, 2) };
-                Config.SetRewardsWon(prizes);
+                Config.AddRewardsWon(prizes);
                 reward.OpenRewardPopup(prizes);
                 Step(1.5);
                 return (() =>
