@@ -51,7 +51,7 @@ internal sealed class DataFolderLock : IDisposable
 
     /// <summary>What the second copy says, on screen and in its log.</summary>
     public static string InUseMessage(string folder) =>
-        $"The game is already running with the data folder {folder}; this copy changes nothing there and quits.";
+        $"The game is already running with the data folder {folder}; this copy reads and writes nothing there.";
 
     // Windows reports another holder as a sharing violation (HRESULT 0x80070020); Unix has no code of its own and
     // .NET raises a plain IOException for a lock held elsewhere, after the file was opened fine.
