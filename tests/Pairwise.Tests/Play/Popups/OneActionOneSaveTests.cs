@@ -11,7 +11,10 @@ namespace Pairwise.Tests.Play.Popups;
 [Collection("GameState")]
 public sealed class OneActionOneSaveTests : LevelPopupTest
 {
-    public static TheoryData<string> Actions => new() { "booster offer bought", "star chest collected", "reward list collected", "revive for coins", "win" };
+    public static TheoryData<string> Actions => new()
+    {
+        "booster offer bought", "star chest collected", "reward list collected", "revive for coins", "win", "skin bought after a win",
+    };
 
     [Theory]
     [MemberData(nameof(Actions))]
@@ -76,6 +79,16 @@ public sealed class OneActionOneSaveTests : LevelPopupTest
                 lose.ShowLosePopup(6, false);
                 Step(0.5);
                 return (() => Assert.Equal(900, Store.GetInt("coin")), () => Tap(lose, "btnContinue_Coin"));
+            }
+            case "skin bought after a win":
+            {
+                Coins(5000);
+                var win = WinPopup2.Build(Layer);
+                win.reports = Scene.Reports;
+                win.ShowWinPopup(5, 3);
+                Step(1.5);
+                var skin = "skin-" + win._listCharacterRewards[0].Type;
+                return (() => Assert.Equal(1, Store.GetInt(skin)), () => Tap(win, "_btnClaimBird"));
             }
             default:
             {
