@@ -58,12 +58,15 @@ public sealed class SpinPrizeRestartTests : GameSession
         Assert.Equal(when != "after collecting", disk.HasKey("rewards_won"));
         Assert.Equal(when == "after collecting" && prize.shopItemType == Config.SHOPITEM.COIN ? 850 + prize.countItem : 850, coins);
 
-        // The game ends here, as a kill ends it: nothing more is written. Then it starts again on the folder.
+        // The game is killed here: the folder as it is now is all the next start gets (a copy, so nothing the
+        // engine's shutdown might still write can help).
+        using var killed = new TempFolder();
+        foreach (var file in Directory.GetFiles(_data.FullPath)) File.Copy(file, killed.PathOf(Path.GetFileName(file)));
         Engine.Shutdown();
         StaticState.ResetAll();
         var again = new GameEngine();
         using var host = new HeadlessHost(again);
-        GameBootstrap.Start(again, StartInfo(settings: new FileSettingsStore(SettingsPath, Config.StoredKeys)));
+        GameBootstrap.Start(again, StartInfo(settings: new FileSettingsStore(killed.PathOf("settings.json"), Config.StoredKeys)));
         Assert.True(host.StepUntil(() => again.Scenes.ActiveScene.Name == SceneNames.Play, 900));
 
         if (when != "after collecting")
