@@ -51,7 +51,7 @@ public sealed class UnwritableDataFolderTests : IDisposable
     [SkippableFact]
     public void Named_pipes_in_place_of_the_data_folders_files_never_stall_the_run()
     {
-        foreach (var name in new[] { "pairwise.log", "analytics.jsonl", "pairwise.jitprofile", "settings.json", "settings.json.tmp", "settings.json.bak.tmp" })
+        foreach (var name in new[] { "pairwise.log", "analytics.jsonl", "pairwise.jitprofile", "pairwise.lock", "settings.json", "settings.json.tmp", "settings.json.bak.tmp" })
             NamedPipe.Make(_data.File(name));
 
         var run = ProgramRun.Game(new[] { "--headless", "--exit-after", "2", "--data-dir", _data.Path });
@@ -61,6 +61,7 @@ public sealed class UnwritableDataFolderTests : IDisposable
         Assert.Contains(_data.File("settings.json") + " is damaged (it is a named pipe", run.Output);
         Assert.Contains(_data.File("pairwise.jitprofile") + " is a named pipe", run.Output);
         Assert.Contains(_data.File("analytics.jsonl") + " is a named pipe", run.Output);
+        Assert.Contains("not locked against a second copy of the game: " + _data.File("pairwise.lock") + " is a named pipe", run.Output);
         Assert.DoesNotContain("ERROR", run.Output);
         // The pipe is moved aside; the progress is saved in a real file.
         Assert.True(File.Exists(_data.File("settings.json")), "no settings file was written in place of the pipe");
