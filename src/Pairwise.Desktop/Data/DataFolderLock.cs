@@ -39,7 +39,7 @@ internal sealed class DataFolderLock : IDisposable
             var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             return new DataFolderLock(stream, false, null);
         }
-        catch (IOException e) when (File.Exists(path) && IsSharingViolation(e))
+        catch (IOException e) when (IsSharingViolation(e))
         {
             return new DataFolderLock(null, true, null);
         }
@@ -53,10 +53,13 @@ internal sealed class DataFolderLock : IDisposable
     public static string InUseMessage(string folder) =>
         $"The game is already running with the data folder {folder}; this copy reads and writes nothing there.";
 
-    // Windows reports another holder as a sharing violation (HRESULT 0x80070020); Unix has no code of its own and
-    // .NET raises a plain IOException for a lock held elsewhere, after the file was opened fine.
+    // Another holder: Windows reports a sharing or lock violation (HRESULT 0x80070020 or 0x80070021); on Unix .NET
+    // takes the lock with flock and raises the IOException with the errno of a lock held elsewhere, EWOULDBLOCK
+    // (11 on Linux, 35 on macOS). Any other failure is no second copy.
     private static bool IsSharingViolation(IOException e) =>
-        OperatingSystem.IsWindows() ? (e.HResult & 0xFFFF) is 32 or 33 : e is not (FileNotFoundException or DirectoryNotFoundException or PathTooLongException);
+        OperatingSystem.IsWindows() ? (e.HResult & 0xFFFF) is 32 or 33
+        : OperatingSystem.IsMacOS() ? e.HResult == 35
+        : e.HResult == 11;
 
     public void Dispose() => _held?.Dispose();
 }
