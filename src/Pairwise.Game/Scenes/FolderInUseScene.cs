@@ -3,7 +3,6 @@ using Pairwise.Engine.Logging;
 using Pairwise.Engine.Scenes;
 using Pairwise.Game.Content;
 using Pairwise.Game.Ui;
-using Pairwise.Game.Ui.Fitting;
 using Pairwise.Game.Ui.Popups;
 
 namespace Pairwise.Game.Scenes;
