@@ -656,8 +656,8 @@ public sealed class GamePlayManager : Behaviour
         public Text? Add { get; } = add;
         public GameObject? Overlay { get; } = overlay;
         public ButtonItemLockManager? Lock { get; } = button?.GetComponent<ButtonItemLockManager>();
-        public int Tutorial => unlockLevel;
         public int UnlockLevel => unlockLevel;
+        public int Tutorial => UnlockLevel;
 
         /// <summary>Where the button stood among its siblings before its tutorial lifted it; −1 while it stands there.</summary>
         public int SiblingIndex { get; set; } = -1;

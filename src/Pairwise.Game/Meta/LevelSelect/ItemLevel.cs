@@ -1,7 +1,6 @@
 using System.Globalization;
 using Pairwise.Engine.Assets;
 using Pairwise.Engine.Core;
-using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
 using Pairwise.Game.State;
@@ -63,8 +62,6 @@ public sealed class ItemLevel : Behaviour
         var tileAt = At.Top(0, -TileSize.Height / 2);
         cell.btnLevel = UiBuilder.Button(root.Transform, "btnLevel", cell.spriteCell_Played, TileSize.ToVector(), tileAt.Offset,
             anchor: tileAt.Anchor);
-        // A locked cell shows its lock instead of the faded look of a disabled button.
-        cell.btnLevel.Button.DisabledTint = Color.White;
         cell.imgCell = cell.btnLevel.GetComponent<Image>();
         var tile = new UiScope(cell.btnLevel.Transform);
         // Sliced like the tile under it, so the locked tile covers it edge for edge.
