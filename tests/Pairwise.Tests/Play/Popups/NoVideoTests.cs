@@ -1,8 +1,9 @@
 using Pairwise.Engine.Platform;
-using Pairwise.Game.Meta;
 using Pairwise.Game.Play;
 using Pairwise.Game.Play.Popups;
+using Pairwise.Game.Popups;
 using Pairwise.Game.State;
+using Pairwise.Game.Ui.Notices;
 using Pairwise.Game.Ui.Popups;
 
 namespace Pairwise.Tests.Play.Popups;
