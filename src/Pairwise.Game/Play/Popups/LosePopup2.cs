@@ -48,7 +48,7 @@ public sealed class LosePopup2 : PopupView, ILosePopup
     private bool _reviving;
 
     /// <summary>The reason reads as a warm aside under the popup's picture, quieter than its question.</summary>
-    private static readonly TextStyle ReasonStyle = TextStyle.Body.Sized(40f) with { Color = TextStyle.Cocoa, Bold = true };
+    private static readonly TextStyle ReasonStyle = TextStyle.Body.Sized(42f) with { Color = TextStyle.Cocoa, Bold = true };
 
     /// <summary>What the player is told about the loss, in a line.</summary>
     public static string ReasonText(LoseReason reason) => reason switch
@@ -77,12 +77,12 @@ public sealed class LosePopup2 : PopupView, ILosePopup
         popup.btnNoThanks = ui.Button(nameof(btnNoThanks), ArtPaths.ButtonBlue, new Size(420f, 120f), At.Center(0f, -600f),
             popup.TouchNoThank, caption: "No, thanks", captionStyle: TextStyle.Caption.Sized(48f)).Animated(ViewAnimation.Fade);
 
-        popup.popupAction = ui.Panel(nameof(popupAction), ArtPaths.PopupPanel, new Size(880f, 760f), At.Center(0f, 80f), panel =>
+        popup.popupAction = ui.Panel(nameof(popupAction), ArtPaths.PopupPanel, new Size(880f, 840f), At.Center(0f, 80f), panel =>
         {
             PopupParts.Ribbon(panel, "Level Failed");
             panel.Picture("BrokenStar", ArtPaths.StarDark, Size.Square(240f), At.Top(0f, -260f));
             panel.Label("txtTryAgain", "So close! Give it another try.", TextStyle.Heading.Sized(52f), new Size(760f, 120f), At.Center(0f, -40f));
-            popup.txtFailedReason = panel.Label(nameof(txtFailedReason), "", ReasonStyle, new Size(780f, 100f), At.Center(0f, -140f));
+            popup.txtFailedReason = panel.Label(nameof(txtFailedReason), "", ReasonStyle, new Size(780f, 100f), At.Center(0f, -130f));
             popup.btnRestart = panel.Button(nameof(btnRestart), ArtPaths.ButtonGreen, new Size(560f, 160f), At.Bottom(0f, 140f),
                 popup.TouchRestart, caption: "Try Again").Animated(ViewAnimation.Pop);
         }).Animated(ViewAnimation.Panel).View();
