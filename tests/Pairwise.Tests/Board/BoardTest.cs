@@ -173,6 +173,9 @@ public abstract class BoardTest : GameStateTest
         SettleBar();
     }
 
+    /// <summary>Each tile's half, in tile order: what a deal or a shuffle changes.</summary>
+    protected List<(Config.ITEM_TYPE, Config.PART)> Halves() => Tiles.Select(t => (t.MyType, t.MyPart)).ToList();
+
     protected List<ItemTile> FreeTiles()
     {
         var free = new List<ItemTile>();

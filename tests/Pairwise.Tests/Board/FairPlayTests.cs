@@ -13,8 +13,6 @@ namespace Pairwise.Tests.Board;
 [Collection("GameState")]
 public sealed class FairPlayTests : BoardTest
 {
-    private List<(Config.ITEM_TYPE, Config.PART)> Halves() => Tiles.Select(t => (t.MyType, t.MyPart)).ToList();
-
     /// <summary>The pair a hint shows now, or none.</summary>
     private (ItemTile First, ItemTile Second)? HintPair()
     {
