@@ -97,6 +97,9 @@ public sealed class GamePlayManager : Behaviour
 
     private BoosterSlot[] _boosters = Array.Empty<BoosterSlot>();
 
+    // A booster pressed while the board moved, to act once it stands still.
+    private Config.ITEMHELP_TYPE? _heldBooster;
+
     // The level's own end, apart from the game state: a reward list also sets WIN, and must neither hide a real
     // win from the board nor be undone into play over one.
     private LevelEnd _levelEnd;
@@ -111,6 +114,9 @@ public sealed class GamePlayManager : Behaviour
 
     /// <summary>True once the board has reported the level won or lost, until a revive reopens it.</summary>
     public bool IsLevelOver => _levelEnd != LevelEnd.None;
+
+    /// <summary>What the board gave up on when it lost the level; <see cref="Play.LoseReason.None"/> at any other time.</summary>
+    public LoseReason LoseReason { get; private set; }
 
     protected override void Awake()
     {
@@ -127,9 +133,10 @@ public sealed class GamePlayManager : Behaviour
         lockGroup?.SetActive(true);
         isRevive = false;
         btnPause?.OnPointerClickCallBack_Completed.AddListener(TouchPause);
-        btnUndo?.OnPointerClickCallBack_Completed.AddListener(TouchUndo);
-        btnSuggest?.OnPointerClickCallBack_Completed.AddListener(TouchSuggest);
-        btnShuffle?.OnPointerClickCallBack_Completed.AddListener(TouchShuffle);
+        // A press on a padlocked booster's button says when it unlocks instead of using it.
+        btnUndo?.OnPointerClickCallBack_Completed.AddListener(() => PressBooster(0, TouchUndo));
+        btnSuggest?.OnPointerClickCallBack_Completed.AddListener(() => PressBooster(1, TouchSuggest));
+        btnShuffle?.OnPointerClickCallBack_Completed.AddListener(() => PressBooster(2, TouchShuffle));
         btnOpenShop?.OnPointerClickCallBack_Completed.AddListener(OpenShopPopup);
         _boosters = new[]
         {
@@ -241,9 +248,37 @@ public sealed class GamePlayManager : Behaviour
 
     // Boosters
 
+    /// <summary>
+    /// A booster the player has, pressed while something on the board moves, waits for it to stand still and then
+    /// acts: a press is never simply lost. True when the press was kept for later.
+    /// </summary>
+    private bool HoldUntilReady(Config.ITEMHELP_TYPE type)
+    {
+        if (board.ReadyForBooster || Config.gameState != Config.GAME_STATE.PLAYING || Config.GetCount_ItemHelp(type) <= 0)
+            return false;
+        _heldBooster = type;
+        HideTut_HandGuide();
+        return true;
+    }
+
+    protected override void Update()
+    {
+        if (_heldBooster is not { } type || !board.ReadyForBooster) return;
+        // A pause holds it longer; the level's end drops it.
+        if (IsLevelOver) _heldBooster = null;
+        if (Config.gameState != Config.GAME_STATE.PLAYING) return;
+        _heldBooster = null;
+        switch (type)
+        {
+            case Config.ITEMHELP_TYPE.UNDO: TouchUndo(); break;
+            case Config.ITEMHELP_TYPE.SUGGEST: TouchSuggest(); break;
+            default: TouchShuffle(); break;
+        }
+    }
+
     public void TouchUndo()
     {
-        if (SaysLocked(_boosters[0])) return;
+        if (HoldUntilReady(Config.ITEMHELP_TYPE.UNDO)) return;
         var count = Config.GetCount_ItemHelp(Config.ITEMHELP_TYPE.UNDO);
         if (count >= 1 && board.CanUndo)
         {
@@ -258,7 +293,7 @@ public sealed class GamePlayManager : Behaviour
 
     public void TouchSuggest()
     {
-        if (SaysLocked(_boosters[1])) return;
+        if (HoldUntilReady(Config.ITEMHELP_TYPE.SUGGEST)) return;
         if (Config.GetCount_ItemHelp(Config.ITEMHELP_TYPE.SUGGEST) <= 0)
         {
             OpenBuyItemPopup(Config.ITEMHELP_TYPE.SUGGEST);
@@ -282,7 +317,7 @@ public sealed class GamePlayManager : Behaviour
 
     public void TouchShuffle()
     {
-        if (SaysLocked(_boosters[2])) return;
+        if (HoldUntilReady(Config.ITEMHELP_TYPE.SHUFFLE)) return;
         if (Config.GetCount_ItemHelp(Config.ITEMHELP_TYPE.SHUFFLE) <= 0)
             OpenBuyItemPopup(Config.ITEMHELP_TYPE.SHUFFLE);
         else if (board.Shuffle())
@@ -294,6 +329,12 @@ public sealed class GamePlayManager : Behaviour
     /// A booster this level has not unlocked (also on a replay of an early level, where the player may own some)
     /// answers with the level that unlocks it. After a revive every booster answers, as the revive promises.
     /// </summary>
+    private void PressBooster(int slot, Action use)
+    {
+        if (slot < _boosters.Length && SaysLocked(_boosters[slot])) return;
+        use();
+    }
+
     private bool SaysLocked(BoosterSlot booster)
     {
         if (isRevive || !booster.IsLockedOn(level)) return false;
@@ -475,13 +516,15 @@ public sealed class GamePlayManager : Behaviour
         AnalyticsEvents.LogLevel(AnalyticsEvents.GameComplete, level);
     }
 
-    public void SetGameLose()
+    /// <summary>The board gave up, for the reason given. The first end the board reports counts.</summary>
+    public void SetGameLose(LoseReason reason)
     {
         if (IsLevelOver) return;
         _levelEnd = LevelEnd.Lost;
+        LoseReason = reason;
         SetFinishedGame();
         Config.gameState = Config.GAME_STATE.LOSE;
-        losePopup?.ShowLosePopup(level, isRevive);
+        losePopup?.ShowLosePopup(level, isRevive, reason);
         AnalyticsEvents.LogLevel(AnalyticsEvents.GameLose, level);
     }
 
@@ -500,6 +543,7 @@ public sealed class GamePlayManager : Behaviour
         if (_levelEnd != LevelEnd.Lost) return;
         isRevive = true;
         _levelEnd = LevelEnd.None;
+        LoseReason = LoseReason.None;
         starGroup?.Revive_InitStarGroup();
         Config.gameState = Config.GAME_STATE.PLAYING;
         if (btnPause is not null) btnPause.Interactable = true;

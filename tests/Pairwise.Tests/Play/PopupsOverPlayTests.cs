@@ -2,6 +2,7 @@ using Pairwise.Engine.Core;
 using Pairwise.Engine.Settings;
 using Pairwise.Game.Popups;
 using Pairwise.Game.Popups.Spin;
+using Pairwise.Game.Play;
 using Pairwise.Game.Play.Popups;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui.Popups;
@@ -109,7 +110,7 @@ public sealed class PopupsOverPlayTests : PlaySession
     public void A_revive_before_the_decline_is_due_never_shows_the_decline()
     {
         PlayFrom(12, ("coin", 130));
-        Play.SetGameLose();
+        Play.SetGameLose(LoseReason.NoFreePair);
         var lose = Top<LosePopup2>();
         Host.StepSeconds(0.6);
 
