@@ -521,6 +521,8 @@ public sealed class GameLevelManager : Behaviour
         yield return ReviveStepWait;
         yield return ReviveStepWait;
         TapModCtrl.Instance?.OnClearTile();
+        // An empty mission slot takes a character first, so the deal can put that character's pair in reach.
+        FillEmptyMissionsNow();
         EnsureMoveAfterRevive();
         FillEmptyMissionsNow();
     }

@@ -8,7 +8,6 @@ using Pairwise.Game.Popups;
 using Pairwise.Game.Popups.Shop;
 using Pairwise.Game.Popups.Spin;
 using Pairwise.Game.Ui;
-using Pairwise.Game.Ui.Fitting;
 using Pairwise.Game.Ui.Notices;
 using Pairwise.Game.Ui.Popups;
 
@@ -25,13 +24,17 @@ public static class MenuScene
         var camera = SceneKit.MainCamera();
         SceneKit.Background(camera);
 
-        var canvas = UiBuilder.Canvas("Canvas");
-        var safe = UiBuilder.Stretch(canvas.Transform, "SafeArea");
-        safe.GameObject.AddComponent<SafeArea>();
+        var safe = SceneKit.SafeAreaRoot();
 
         var menu = MenuScreen.Build(safe.Transform);
         var stack = PopupStack.Build(safe.Transform);
         BuildPopups(stack.Transform, menu);
+        var quit = QuitPopup.Build(stack.Transform);
+        // Not while the menu leaves for play: the wind is already carrying the player on.
+        stack.backWithNoPopup = () =>
+        {
+            if (!menu.IsLeaving) quit.Ask();
+        };
         NotificationPopup.Build(safe.Transform);
     }
 

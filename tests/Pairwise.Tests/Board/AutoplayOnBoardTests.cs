@@ -32,16 +32,6 @@ public sealed class AutoplayOnBoardTests : BoardTest
         public bool BackToPlay() => false;
     }
 
-    private static void SetQueue(UIMission bar, params Config.ITEM_TYPE[] kinds)
-    {
-        for (var i = 0; i < bar._queueMission.Count; i++) bar._queueMission[i].Type = i < kinds.Length ? kinds[i] : NONE;
-    }
-
-    private static void SetMissions(UIMission bar, params Config.ITEM_TYPE[] kinds)
-    {
-        for (var i = 0; i < bar._currentMisson.Count; i++) bar._currentMisson[i].Type = i < kinds.Length ? kinds[i] : NONE;
-    }
-
     [Theory]
     [InlineData(new[] { FOX }, new Config.ITEM_TYPE[0], FOX, "Mission")]      // the mission's pair, wherever it lies
     [InlineData(new[] { PIG }, new Config.ITEM_TYPE[0], CAT, "Queue")]        // no mission pair: one the queue takes

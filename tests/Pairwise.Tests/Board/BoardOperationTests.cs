@@ -9,8 +9,6 @@ namespace Pairwise.Tests.Board;
 [Collection("GameState")]
 public sealed class BoardOperationTests : BoardTest
 {
-    private List<(Config.ITEM_TYPE, Config.PART)> Halves() => Tiles.Select(t => (t.MyType, t.MyPart)).ToList();
-
     private bool FreePairExists()
     {
         var found = false;

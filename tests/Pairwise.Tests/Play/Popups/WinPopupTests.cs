@@ -1,5 +1,6 @@
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
+using Pairwise.Game.Meta.Cosmetics;
 using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Popups;
 using Pairwise.Game.Services;
@@ -163,14 +164,14 @@ public sealed class WinPopupTests : LevelPopupTest
     [InlineData("_btnClaimBg", 1501, true, 1)]
     public void A_look_is_sold_only_for_more_coins_than_its_price(string claim, int balance, bool sold, int left)
     {
-        var credit = (int)WinPopup2.Reward(WinPopup2.Multiplier(5), WinPopup2.CoinValue(3));
+        var credit = (int)WinReward.Reward(WinReward.Multiplier(5), WinReward.CoinValue(3));
         var win = Win(5, 3, balance - credit);
         Step(1.5);
         Tap(win, claim);
         Step(1.5);
 
         Assert.Equal(left, Config.currCoin);
-        Assert.Equal(sold, claim == "_btnClaimBird" ? Config.HasSkin(Config.ITEM_TYPE.CAT) : Config.HasBackground(1));
+        Assert.Equal(sold, claim == "_btnClaimBird" ? Config.HasSkin(Config.ITEM_TYPE.CAT) : CosmeticsStore.OwnsBackground(1));
         Assert.Equal(!sold, Shown(win, claim));
         Assert.Equal(left.ToString(), TextOf(win, "_txtCoin"));
         Assert.Equal(!sold, Scene.ToastsSeen.Contains(Toasts.NotEnoughCoin));
@@ -187,7 +188,7 @@ public sealed class WinPopupTests : LevelPopupTest
         Assert.True(Shown(win, "txtSkinOwned"));
         Assert.True(Shown(win, "_btnClaimBg"));
 
-        Config.SetBackground(2);
+        CosmeticsStore.SetBackgroundOwned(2);
         Config.SetSkin(Config.ITEM_TYPE.DOG);
         var replay = Win(10, 3, 5000);
         Step(1.5);
@@ -229,7 +230,8 @@ public sealed class WinPopupTests : LevelPopupTest
         Scene.Tap("btnClose");
         Step(1.5);
 
-        Assert.Equal(0, Config.GetChestCountStar());
+        // The win's three stars waited for the full chest and went into it once it was opened.
+        Assert.Equal(3, Config.GetChestCountStar());
         Assert.True(Config.currCoin >= 10 + 50 + 50);
         Assert.Equal(Config.currCoin.ToString(), TextOf(win, "_txtCoin"));
         Assert.Equal("+" + win.reward, TextOf(win, "txtClaimxRewardCoin"));
@@ -238,8 +240,8 @@ public sealed class WinPopupTests : LevelPopupTest
     [Fact]
     public void From_level_101_the_video_bonus_alone_would_overflow_and_is_clamped()
     {
-        Assert.True(WinPopup2.Reward(WinPopup2.Multiplier(101), 5, WinPopup2.VideoBonusFactor) == int.MaxValue);
-        Assert.True(WinPopup2.Reward(WinPopup2.Multiplier(100), 5, WinPopup2.VideoBonusFactor) < int.MaxValue);
+        Assert.True(WinReward.Reward(WinReward.Multiplier(101), 5, WinReward.VideoBonusFactor) == int.MaxValue);
+        Assert.True(WinReward.Reward(WinReward.Multiplier(100), 5, WinReward.VideoBonusFactor) < int.MaxValue);
         var win = Win(101, 3);
         Step(1.5);
         Tap(win, "btnClaimxReward");
