@@ -33,7 +33,7 @@ internal static class LevelCurve
     public const int MaxTiles = 200;
 
     public const double FirstPressure = 0.15;
-    public const double LatePressure = 0.75;
+    public const double LatePressure = 0.775;
 
     /// <summary>How far above the saw's line a hard level stands, and how far below it the two levels after one.</summary>
     public const double HardStep = 0.4;
@@ -58,7 +58,7 @@ internal static class LevelCurve
         double line;
         if (level < DriftEnd) line = FirstPressure + (LatePressure - FirstPressure) * (level - TeachingLevels) / (DriftEnd - TeachingLevels);
         // Later the line wanders, so that neighbouring hundreds do not play alike.
-        else line = LatePressure + 0.07 * Math.Sin(2 * Math.PI * (level - DriftEnd) / 170.0);
+        else line = LatePressure + 0.05 * Math.Sin(2 * Math.PI * (level - DriftEnd) / 170.0);
         var step = (level % HardEvery) switch
         {
             0 => HardStep,
