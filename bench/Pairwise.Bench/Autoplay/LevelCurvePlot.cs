@@ -28,7 +28,7 @@ internal static class LevelCurvePlot
         for (var band = (first - 1) / 100; band * 100 < last; band += 2)
         {
             var span = plot.Add.VerticalSpan(band * 100 + 0.5, band * 100 + 100.5);
-            span.FillStyle.Color = Colors.Gray.WithAlpha(0.08);
+            span.FillStyle.Color = Colors.Gray.WithAlpha(0.16);
             span.LineStyle.Width = 0;
         }
 

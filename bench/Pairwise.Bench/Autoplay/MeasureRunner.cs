@@ -40,14 +40,22 @@ public static class MeasureRunner
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"measure: levels {options.From}-{options.To}, seeds {SeedChoice.Describe(options.Seeds)}, {pace}, {gathered.Runs.Count} runs in {gathered.WallSeconds:0} s"));
         var trusted = RunChecks.Print(gathered.Faults);
-        File.WriteAllText(csv, LevelFigures.Csv(levels), new UTF8Encoding(false));
-        Console.WriteLine($"  per level: {Path.GetFullPath(csv)}");
-        if (levels.Count > 0)
+        try
         {
-            LevelCurvePlot.Draw(levels, plot, $"{options.Seeds.Count} seeds a level, {pace}");
-            Console.WriteLine($"  picture: {Path.GetFullPath(plot)}");
-            BandFigures.Print(levels);
+            File.WriteAllText(csv, LevelFigures.Csv(levels), new UTF8Encoding(false));
+            Console.WriteLine($"  per level: {Path.GetFullPath(csv)}");
+            if (levels.Count > 0)
+            {
+                LevelCurvePlot.Draw(levels, plot, $"{options.Seeds.Count} seeds a level, {pace}");
+                Console.WriteLine($"  picture: {Path.GetFullPath(plot)}");
+            }
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"measure: cannot write the results: {e.Message}");
+            trusted = false;
+        }
+        if (levels.Count > 0) BandFigures.Print(levels);
         SolvabilityRunner.PrintSpeed(gathered.Runs);
         return trusted ? 0 : 1;
     }

@@ -13,7 +13,11 @@ namespace Pairwise.Bench.Autoplay;
 public static class SolvabilityRunner
 {
     public const string Command = "solvability";
-    public const double TargetWinRate = 0.9;
+    /// <summary>
+    /// The designed curve has normal levels won first time in about 85% of runs and hard ones in 60–80%: a band
+    /// below this has lost its shape.
+    /// </summary>
+    public const double TargetWinRate = 0.75;
     public const int Band = 100;
 
     private const string Usage = Command + " " + SeedChoice.Help + " [--from LEVEL] [--to LEVEL] [--jobs N] [--content DIR]";
