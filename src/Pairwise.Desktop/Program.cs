@@ -10,6 +10,7 @@ using Pairwise.Engine.Logging;
 using Pairwise.Engine.Settings;
 using Pairwise.Game.Content;
 using Pairwise.Game.State;
+using Pairwise.Game.State.LevelSaving;
 
 namespace Pairwise.Desktop;
 
@@ -135,17 +136,18 @@ public static class Program
         var settings = new FileSettingsStore(Path.Combine(dataDirectory, SettingsFileName), Config.StoredKeys);
         // Known before the first frame, so the player is told on the first screen, not after a level's progress is lost.
         settings.CheckCanSave();
+        var levelSave = new LevelSaveFile(Path.Combine(dataDirectory, LevelSaveFile.FileName));
         using var fonts = fontsLoading.GetAwaiter().GetResult();
         var measurer = new FontTextMeasurer(fonts);
         if (atlasPixels is null)
         {
-            using var session = new GameSession(options, dataDirectory, contentDirectory, settings, new SilentAudioBackend(), measurer);
+            using var session = new GameSession(options, dataDirectory, contentDirectory, settings, levelSave, new SilentAudioBackend(), measurer);
             HeadlessRun.Run(session);
             return session.ExitCode;
         }
 
         using var audio = new MonoGameAudioBackend(contentDirectory);
-        using (var session = new GameSession(options, dataDirectory, contentDirectory, settings, audio, measurer))
+        using (var session = new GameSession(options, dataDirectory, contentDirectory, settings, levelSave, audio, measurer))
         using (var game = new PairwiseGame(session, options, atlasPixels, fonts))
         {
             game.Run();

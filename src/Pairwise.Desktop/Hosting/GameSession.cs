@@ -5,6 +5,7 @@ using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Settings;
 using Pairwise.Game;
 using Pairwise.Game.Play.Autoplay;
+using Pairwise.Game.State.LevelSaving;
 
 namespace Pairwise.Desktop.Hosting;
 
@@ -19,8 +20,9 @@ internal sealed class GameSession : IDisposable
     private readonly ITextMeasurer _textMeasurer;
 
     public GameSession(HostOptions options, string dataDirectory, string contentDirectory, ISettingsStore settings,
-        IAudioBackend audio, ITextMeasurer textMeasurer)
+        ILevelSaveStore levelSave, IAudioBackend audio, ITextMeasurer textMeasurer)
     {
+        LevelSave = levelSave;
         _options = options;
         _audio = audio;
         _textMeasurer = textMeasurer;
@@ -34,6 +36,7 @@ internal sealed class GameSession : IDisposable
     public string DataDirectory { get; }
     public string ContentDirectory { get; }
     public ISettingsStore Settings { get; }
+    public ILevelSaveStore LevelSave { get; }
 
     /// <summary>What the engine shows; the host sets its view size and draws it.</summary>
     public RenderWorld World => RenderWorld.Current;
@@ -58,6 +61,7 @@ internal sealed class GameSession : IDisposable
             ContentDirectory = ContentDirectory,
             DataDirectory = DataDirectory,
             Settings = Settings,
+            LevelSave = LevelSave,
             Seed = _options.Seed,
             Verbose = _options.Verbose,
             Ads = _options.Ads,
