@@ -4,6 +4,7 @@ using Pairwise.Engine.Settings;
 using Pairwise.Game;
 using Pairwise.Game.Content;
 using Pairwise.Game.Play.Autoplay;
+using Pairwise.Game.State.LevelSaving;
 
 namespace Pairwise.Tests.Support;
 
@@ -21,16 +22,17 @@ public abstract class GameSession : GameStateTest
     protected MemoryAnalyticsSink AnalyticsLines { get; } = new();
 
     protected void Boot(int seed = 1, string? contentDirectory = null, int? level = null, ISettingsStore? settings = null,
-        AutoplaySettings? autoplay = null) =>
-        GameBootstrap.Start(Engine, StartInfo(seed, contentDirectory, level, settings, autoplay));
+        AutoplaySettings? autoplay = null, ILevelSaveStore? levelSave = null) =>
+        GameBootstrap.Start(Engine, StartInfo(seed, contentDirectory, level, settings, autoplay, levelSave));
 
     protected GameStartInfo StartInfo(int seed = 1, string? contentDirectory = null, int? level = null,
-        ISettingsStore? settings = null, AutoplaySettings? autoplay = null) =>
+        ISettingsStore? settings = null, AutoplaySettings? autoplay = null, ILevelSaveStore? levelSave = null) =>
         new()
         {
             ContentDirectory = contentDirectory ?? ContentRoot.Require(),
             DataDirectory = Path.GetTempPath(),
             Settings = settings ?? Store,
+            LevelSave = levelSave,
             Seed = seed,
             AnalyticsSink = AnalyticsLines,
             Level = level,
