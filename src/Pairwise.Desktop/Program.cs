@@ -1,4 +1,5 @@
 using System.Runtime;
+using System.Runtime.InteropServices;
 using Pairwise.Desktop.Audio;
 using Pairwise.Desktop.Data;
 using Pairwise.Desktop.Hosting;
@@ -142,16 +143,52 @@ public static class Program
         if (atlasPixels is null)
         {
             using var session = new GameSession(options, dataDirectory, contentDirectory, settings, levelSave, new SilentAudioBackend(), measurer);
-            HeadlessRun.Run(session);
+            using (StopOnSignals(session))
+                HeadlessRun.Run(session);
             return session.ExitCode;
         }
 
         using var audio = new MonoGameAudioBackend(contentDirectory);
         using (var session = new GameSession(options, dataDirectory, contentDirectory, settings, levelSave, audio, measurer))
         using (var game = new PairwiseGame(session, options, atlasPixels, fonts))
+        using (StopOnSignals(session))
         {
             game.Run();
             return session.ExitCode;
+        }
+    }
+
+    /// <summary>
+    /// A program told to end (SIGTERM from the desktop's log-out, SIGHUP from a closed terminal, Ctrl+C) ends its run as
+    /// a closed window does, so the level in progress and the settings are saved on the way out.
+    /// </summary>
+    private static IDisposable StopOnSignals(GameSession session)
+    {
+        var registrations = new List<PosixSignalRegistration>();
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
+        {
+            try
+            {
+                registrations.Add(PosixSignalRegistration.Create(signal, context =>
+                {
+                    context.Cancel = true;
+                    Log.Info($"Told to end ({context.Signal}): the run ends after this frame.");
+                    session.RequestStop();
+                }));
+            }
+            catch (PlatformNotSupportedException)
+            {
+                // Windows has no SIGHUP; the others still stop the run.
+            }
+        }
+        return new SignalRegistrations(registrations);
+    }
+
+    private sealed class SignalRegistrations(List<PosixSignalRegistration> registrations) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var registration in registrations) registration.Dispose();
         }
     }
 }

@@ -54,6 +54,7 @@ public static class GameBootstrap
     public static void Stop()
     {
         LevelSaver.SaveBeforeExit();
+        LevelSaves.Store.Flush();
         PlatformServices.Shutdown();
     }
 }

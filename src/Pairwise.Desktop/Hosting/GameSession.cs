@@ -45,8 +45,16 @@ internal sealed class GameSession : IDisposable
     public bool ExitTimeReached =>
         _options.ExitAfter is { } limit && Engine.Time.FrameCount > 0 && Engine.Time.RealtimeAsDouble + 1e-9 >= limit;
 
-    /// <summary>True once the run should end: its --exit-after time has passed or the game asked to quit.</summary>
-    public bool RunEnded => ExitTimeReached || Engine.QuitRequested;
+    private int _stopRequested;
+
+    /// <summary>
+    /// Asks the run to end after the frame under way, as closing the window does; safe from any thread, so a signal
+    /// (SIGTERM, SIGINT, SIGHUP) ends the run through the same path and the level in progress is saved.
+    /// </summary>
+    public void RequestStop() => Volatile.Write(ref _stopRequested, 1);
+
+    /// <summary>True once the run should end: its --exit-after time has passed, the game asked to quit, or a stop was asked for.</summary>
+    public bool RunEnded => ExitTimeReached || Engine.QuitRequested || Volatile.Read(ref _stopRequested) != 0;
 
     /// <summary>The process's exit code for this run: what the game asked for when it quit, else 0.</summary>
     public int ExitCode => Engine.QuitRequested ? Engine.ExitCode : 0;

@@ -8,20 +8,21 @@ namespace Pairwise.Game.State.LevelSaving;
 /// The level save's JSON: characters and halves by name, so the file reads like the board. Parsing checks the
 /// record hangs together (indices in range, pairs whole, counts the game can produce) before anything is built from it.
 /// </summary>
-public static class LevelSaveJson
+public static partial class LevelSaveJson
 {
-    public static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+    // Generated ahead of time: a save is written on the first join of a level, which must not wait for reflection to warm up.
+    [JsonSourceGenerationOptions(
+        PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
         IncludeFields = true,
         WriteIndented = true,
         NumberHandling = JsonNumberHandling.Strict,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         AllowDuplicateProperties = false,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
-    };
+        UseStringEnumConverter = true)]
+    [JsonSerializable(typeof(LevelSave))]
+    private sealed partial class Context : JsonSerializerContext;
 
-    public static byte[] Serialize(LevelSave save) => JsonSerializer.SerializeToUtf8Bytes(save, Options);
+    public static byte[] Serialize(LevelSave save) => JsonSerializer.SerializeToUtf8Bytes(save, Context.Default.LevelSave);
 
     /// <summary>
     /// The save in <paramref name="utf8"/>, or null with why it cannot be used: "another version" for a file whose
@@ -45,7 +46,7 @@ public static class LevelSaveJson
                     "it was written by another version of the game (layout {0}; this one reads {1})", version, LevelSave.CurrentVersion);
                 return null;
             }
-            save = JsonSerializer.Deserialize<LevelSave>(utf8, Options);
+            save = JsonSerializer.Deserialize(utf8, Context.Default.LevelSave);
         }
         catch (JsonException e)
         {

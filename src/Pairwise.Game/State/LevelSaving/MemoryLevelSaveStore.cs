@@ -17,6 +17,10 @@ public sealed class MemoryLevelSaveStore : ILevelSaveStore
         SaveCount++;
     }
 
+    public void Flush()
+    {
+    }
+
     public string? Refused => null;
 
     public void Clear() => _json = null;
