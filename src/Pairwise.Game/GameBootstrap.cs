@@ -1,16 +1,16 @@
+using pelko;
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Logging;
 using Pairwise.Engine.Platform;
 using Pairwise.Engine.Randomness;
+using Pairwise.Game.Autoplay;
 using Pairwise.Game.Content;
-using Pairwise.Game.Meta;
 using Pairwise.Game.Play;
-using Pairwise.Game.Play.Autoplay;
 using Pairwise.Game.Scenes;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
 using Pairwise.Game.State.LevelSaving;
-using pelko;
+using Pairwise.Game.Ui.Notices;
 
 namespace Pairwise.Game;
 

@@ -7,13 +7,14 @@ using Pairwise.Engine.Ui;
 using Pairwise.Game.Board;
 using Pairwise.Game.Content.Characters;
 using Pairwise.Game.Content.Levels;
-using Pairwise.Game.Meta;
 using Pairwise.Game.Play.Popups;
+using Pairwise.Game.Popups;
 using Pairwise.Game.Scenes;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
 using Pairwise.Game.State.LevelSaving;
 using Pairwise.Game.Ui;
+using Pairwise.Game.Ui.Notices;
 using Pairwise.Game.Ui.Popups;
 
 namespace Pairwise.Game.Play;

@@ -5,7 +5,7 @@ using Pairwise.Game;
 using Pairwise.Game.Board;
 using Pairwise.Game.Meta.Settings;
 using Pairwise.Game.Play;
-using Pairwise.Game.Play.Autoplay;
+using Pairwise.Game.Autoplay;
 using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Scenes;
 using Pairwise.Game.State;

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Pairwise.Engine.Logging;
-using Pairwise.Game.Meta;
+using Pairwise.Game.Ui.Notices;
 using Pairwise.Game.Play;
 using Pairwise.Game.State.LevelSaving;
 using Pairwise.Tests.Engine.Settings;
