@@ -1,8 +1,10 @@
+using System.Text.Json;
 using Pairwise.Engine.Hosting;
 using Pairwise.Engine.Platform;
 using Pairwise.Engine.Settings;
 using Pairwise.Game;
 using Pairwise.Game.Content;
+using Pairwise.Game.Services;
 using Pairwise.Game.Autoplay;
 using Pairwise.Game.State.LevelSaving;
 
@@ -38,4 +40,20 @@ public abstract class GameSession : GameStateTest
             Level = level,
             Autoplay = autoplay,
         };
+
+    /// <summary>The analytics events logged so far, each as its name followed by " key=value" per parameter.</summary>
+    protected List<string> LoggedEvents()
+    {
+        PlatformServices.Analytics!.Flush();
+        return AnalyticsLines.Lines.Select(Describe).ToList();
+    }
+
+    private static string Describe(string line)
+    {
+        var root = JsonDocument.Parse(line).RootElement;
+        var text = root.GetProperty("event").GetString()!;
+        if (root.TryGetProperty("params", out var parameters))
+            foreach (var p in parameters.EnumerateObject()) text += $" {p.Name}={p.Value}";
+        return text;
+    }
 }

@@ -154,14 +154,6 @@ public abstract class ContinueSession : GameSession
     protected PopupView? OpenPopup() =>
         Run.StepUntil(() => PopupStack.instance?.Top is { IsLocked: false }, 120) ? PopupStack.instance!.Top : null;
 
-    protected List<string> Events()
-    {
-        Game.Services.PlatformServices.Analytics!.Flush();
-        return AnalyticsLines.Lines.Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement)
-            .Select(e => e.GetProperty("event").GetString() + (e.TryGetProperty("params", out var p) && p.TryGetProperty("level", out var l) ? " level=" + l : ""))
-            .ToList();
-    }
-
     protected static string PopupTitle(PopupView popup)
     {
         var texts = new List<Pairwise.Engine.Ui.Text>();

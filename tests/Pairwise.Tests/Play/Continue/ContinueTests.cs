@@ -161,7 +161,7 @@ public sealed class ContinueTests : ContinueSession
         Resume();
         JoinPairs(1);
 
-        var events = Events();
+        var events = LoggedEvents();
         Assert.Equal(1, events.Count(e => e == "game_start level=24"));
         Assert.DoesNotContain("game_pause", events);
     }
@@ -216,6 +216,6 @@ public sealed class ContinueTests : ContinueSession
         Assert.Equal(7, Play.level);
         Assert.Equal(chestBefore + stars, Config.GetChestCountStar());
         Assert.Equal(coins, Store.GetInt("coin"));
-        Assert.Equal(1, Events().Count(e => e == "game_complete level=6"));
+        Assert.Equal(1, LoggedEvents().Count(e => e == "game_complete level=6"));
     }
 }

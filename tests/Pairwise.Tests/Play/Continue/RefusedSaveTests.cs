@@ -53,7 +53,7 @@ public sealed class RefusedSaveTests : ContinueSession
         Assert.Contains(LogLines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(warning, StringComparison.Ordinal));
         Assert.Contains(GamePlayManager.SaveRefusedNotice, PlayerNotices.Pending.Concat(Run.VisibleTexts()));
         Assert.Equal(setAside, File.Exists(SavePath + ".damaged"));
-        Assert.Equal(2, Events().Count(e => e == "game_start level=24"));
+        Assert.Equal(2, LoggedEvents().Count(e => e == "game_start level=24"));
     }
 
     private void Damage(string damage)
