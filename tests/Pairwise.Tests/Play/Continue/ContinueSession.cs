@@ -121,6 +121,10 @@ public abstract class ContinueSession : GameSession
 
     protected int OpenTiles() => Board.TotalTiles.Count(t => t.IsOpen);
 
+    /// <summary>The tiles a player can press now (open, nothing over them), by their place in the board.</summary>
+    protected static List<int> FreeTiles() =>
+        Board.TotalTiles.Where(t => t.IsOpen && t.GetTouch_Avaiable()).Select(t => t.indexShowTile).ToList();
+
     /// <summary>What a save would hold of the board now, as the file's text.</summary>
     protected static string Snapshot()
     {

@@ -27,6 +27,7 @@ public sealed class ContinueTests : ContinueSession
         JoinPairs(pairs);
         Run.StepSeconds(3);
         var left = Snapshot();
+        var free = FreeTiles();
 
         Close();
         Relaunch();
@@ -36,6 +37,9 @@ public sealed class ContinueTests : ContinueSession
         Assert.Equal(left, Snapshot());
         Assert.Equal(pairs * 2, Board._tileUsed.Count);
         Assert.All(Board._tileUsed, tile => Assert.Equal(System.Numerics.Vector3.Zero, tile.Transform.LocalScale));
+        // The joined tiles cover nothing: the tiles a player can press are the ones that were free.
+        Resume();
+        Assert.Equal(free, FreeTiles());
     }
 
     [Fact]
