@@ -46,7 +46,10 @@ public sealed class LevelSaveFileTests : GameStateTest
     public void Saves_made_in_a_row_reach_the_disk_as_the_newest_with_the_one_before_as_its_backup()
     {
         var store = new LevelSaveFile(SavePath);
-        for (var i = 1; i <= 50; i++) store.Save(Board(i));
+        store.Save(Board(1));
+        store.Flush();
+        // Saves that come while one is written fold into the newest.
+        for (var i = 2; i <= 50; i++) store.Save(Board(i));
         store.Flush();
 
         Assert.Equal(50f, new LevelSaveFile(SavePath).Load()!.StarClock);

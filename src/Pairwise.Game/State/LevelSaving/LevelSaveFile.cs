@@ -77,7 +77,6 @@ public sealed class LevelSaveFile : ILevelSaveStore
         try
         {
             _file.Delete();
-            Worked();
         }
         catch (Exception e) when (DurableFile.IsFileProblem(e))
         {
@@ -145,6 +144,12 @@ public sealed class LevelSaveFile : ILevelSaveStore
     private void SetAside(string problem)
     {
         Refused = problem;
+        if (FileEntry.Inspect(_file.TargetPath) == FileEntryKind.Directory)
+        {
+            // A folder is not moved about; saves report that they cannot get past it.
+            Log.Warning($"Level save {FilePath} cannot be used ({problem}); the level is dealt anew.");
+            return;
+        }
         try
         {
             _file.SetAside();

@@ -34,6 +34,7 @@ public sealed class RefusedSaveTests : ContinueSession
         { "tile moved off its cell", "do not lie on this level's cells", false },
         { "a joined half without its partner", "do not make whole pairs", false },
         { "a named pipe", "named pipe", true },
+        { "a folder", "a directory, not a regular file", false },
     };
 
     [SkippableTheory]
@@ -78,6 +79,10 @@ public sealed class RefusedSaveTests : ContinueSession
                 var tile = json["tiles"]![json["joined"]![0]!.GetValue<int>()]!;
                 tile["half"] = tile["half"]!.GetValue<string>() == "ONE" ? "TWO" : "ONE";
                 break;
+            case "a folder":
+                File.Delete(SavePath);
+                Directory.CreateDirectory(SavePath);
+                return;
             case "a named pipe":
                 Skip.If(OperatingSystem.IsWindows(), "Windows has no named pipes in the file system");
                 File.Delete(SavePath);
