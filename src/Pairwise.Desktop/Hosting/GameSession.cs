@@ -20,9 +20,10 @@ internal sealed class GameSession : IDisposable
     private readonly ITextMeasurer _textMeasurer;
 
     public GameSession(HostOptions options, string dataDirectory, string contentDirectory, ISettingsStore settings,
-        ILevelSaveStore levelSave, IAudioBackend audio, ITextMeasurer textMeasurer)
+        ILevelSaveStore levelSave, IAudioBackend audio, ITextMeasurer textMeasurer, string? dataFolderInUse = null)
     {
         LevelSave = levelSave;
+        DataFolderInUse = dataFolderInUse;
         _options = options;
         _audio = audio;
         _textMeasurer = textMeasurer;
@@ -37,6 +38,9 @@ internal sealed class GameSession : IDisposable
     public string ContentDirectory { get; }
     public ISettingsStore Settings { get; }
     public ILevelSaveStore LevelSave { get; }
+
+    /// <summary>Why this copy may not touch the data folder (another copy holds it), or null.</summary>
+    public string? DataFolderInUse { get; }
 
     /// <summary>What the engine shows; the host sets its view size and draws it.</summary>
     public RenderWorld World => RenderWorld.Current;
@@ -75,6 +79,7 @@ internal sealed class GameSession : IDisposable
             Ads = _options.Ads,
             Level = _options.Level,
             Autoplay = Autoplay(),
+            DataFolderInUse = DataFolderInUse,
         });
     }
 

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Security;
+using Pairwise.Engine.Logging;
 
 namespace Pairwise.Engine.Settings;
 
@@ -10,10 +12,14 @@ namespace Pairwise.Engine.Settings;
 /// </summary>
 public sealed class DurableFile
 {
-    public DurableFile(string path)
+    private readonly string _subject;
+
+    /// <param name="subject">What the file holds, naming it in the warnings about what stood in its way ("Settings").</param>
+    public DurableFile(string path, string subject)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         FilePath = Path.GetFullPath(path);
+        _subject = subject;
     }
 
     /// <summary>The file as named, which may be a link.</summary>
@@ -120,8 +126,8 @@ public sealed class DurableFile
     public static string Cause(Exception e) => e switch
     {
         WriteBlockedException blocked => blocked.Message,
-        UnauthorizedAccessException => Logging.LogText.Reason(e) + " (no permission to write there)",
-        _ => Logging.LogText.Reason(e),
+        UnauthorizedAccessException => LogText.Reason(e) + " (no permission to write there)",
+        _ => LogText.Reason(e),
     };
 
     /// <summary>Creates the folder and names what stands in the way of a write; returns what the target is now.</summary>
@@ -139,16 +145,53 @@ public sealed class DurableFile
         }
         Directory.CreateDirectory(folder);
         foreach (var path in new[] { temp, backup, target + ".damaged", backup + ".tmp", target + ".damaged.tmp" })
-        {
-            var kind = FileEntry.Inspect(path);
-            if (kind == FileEntryKind.Directory) throw new WriteBlockedException($"{path} is a directory");
-            // The file's own working names: a pipe or device left there would make a write wait for ever.
-            if (kind != FileEntryKind.Missing && kind != FileEntryKind.Regular && path.EndsWith(".tmp", StringComparison.Ordinal))
-                File.Delete(path);
-        }
+            ClearTheWay(path, temporary: path.EndsWith(".tmp", StringComparison.Ordinal));
         var targetKind = FileEntry.Inspect(target);
         if (targetKind == FileEntryKind.Directory) throw new WriteBlockedException($"{target} is a directory, not a file");
         return targetKind;
+    }
+
+    /// <summary>
+    /// Makes sure one of the file's own working names can be written. A file left at a temporary name is a stale
+    /// temporary and is removed (it may be read-only). A folder or a special file there (left by a crash, a sync tool, a
+    /// restored backup) would fail every write, or make it wait for ever on a pipe: a special file at a temporary name,
+    /// or an empty folder there, is removed, and anything else is set aside under a ".damaged" name, with one warning.
+    /// </summary>
+    private void ClearTheWay(string path, bool temporary)
+    {
+        var kind = FileEntry.Inspect(path);
+        if (kind == FileEntryKind.Missing) return;
+        if (kind == FileEntryKind.Regular)
+        {
+            if (temporary) File.Delete(path);
+            return;
+        }
+        var what = FileEntry.Describe(kind);
+        if (temporary && kind != FileEntryKind.Directory)
+        {
+            File.Delete(path);
+            Log.Warning($"{_subject}: {path} was {what}, not a file; removed it so that saves can go on.");
+            return;
+        }
+        if (temporary && Directory.Exists(path) && !Directory.EnumerateFileSystemEntries(path).Any())
+        {
+            Directory.Delete(path);
+            Log.Warning($"{_subject}: {path} was an empty folder; removed it so that saves can go on.");
+            return;
+        }
+        var aside = FreeName(path + ".damaged");
+        if (Directory.Exists(path) && new FileInfo(path).LinkTarget is null) Directory.Move(path, aside);
+        else File.Move(path, aside);
+        Log.Warning($"{_subject}: {path} was {what}, not a file; moved it aside to {aside} so that saves can go on.");
+    }
+
+    /// <summary><paramref name="path"/> when nothing is there, else the first of path.1, path.2, … that is free.</summary>
+    private static string FreeName(string path)
+    {
+        var name = path;
+        for (var n = 1; FileEntry.Inspect(name) != FileEntryKind.Missing || new FileInfo(name).LinkTarget is not null; n++)
+            name = path + "." + n.ToString(CultureInfo.InvariantCulture);
+        return name;
     }
 
     /// <summary>Copies a file to <paramref name="destination"/> through a staging file, so the destination is replaced whole or not at all.</summary>

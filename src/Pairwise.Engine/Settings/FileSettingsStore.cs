@@ -11,6 +11,7 @@ namespace Pairwise.Engine.Settings;
 /// stops the game: loading falls back to the backup, then to defaults, and the damaged bytes are set aside instead
 /// of replacing the backup. A damaged value of a key the schema knows is taken from the backup alone.
 /// A settings file that is a link to a regular file is saved through the link, its backup beside the target.
+/// Saves asked for inside a batch (<see cref="ISettingsStore.BeginBatch"/>) are one write at its commit.
 /// A folder that cannot be written costs the saves, never the game: the values stay in memory and the first
 /// failure is reported once, naming the place and the cause.
 /// </summary>
@@ -38,11 +39,14 @@ public sealed class FileSettingsStore : MappedSettingsStore
     // Only a file that was read back whole, or that we wrote ourselves, may become the backup.
     private bool _fileIsGood;
 
+    // Whether the file on disk is still the one that was read at start (no save has replaced it yet).
+    private bool _fileIsAsRead = true;
+
     private string? _saveProblem;
 
     public FileSettingsStore(string path, SettingsSchema? schema = null)
     {
-        _file = new DurableFile(path);
+        _file = new DurableFile(path, "Settings");
         _schema = schema ?? SettingsSchema.None;
         Load();
     }
@@ -64,6 +68,19 @@ public sealed class FileSettingsStore : MappedSettingsStore
 
     public override string? SaveProblem => _saveProblem;
 
+    /// <summary>
+    /// A value read from the file was corrected by the game: unless a save has replaced that file already, the next
+    /// save keeps it as <see cref="DamagedPath"/> instead of as the backup, so the original is there for a look and the
+    /// backup stays the last good file.
+    /// </summary>
+    public override void SetAsideOriginal()
+    {
+        if (_fileIsAsRead && FileEntry.Inspect(_file.TargetPath) == FileEntryKind.Regular) _fileIsGood = false;
+    }
+
+    /// <summary>Raised after each save that replaced the settings file, for a tool that watches what reaches the disk.</summary>
+    public event Action? Written;
+
     /// <summary>Called after each step of a save that changes a file, so a test can stop a save where a kill could.</summary>
     internal Action<string>? AfterStep
     {
@@ -71,14 +88,16 @@ public sealed class FileSettingsStore : MappedSettingsStore
         set => _file.AfterStep = value;
     }
 
-    public override void Save()
+    private protected override void Write()
     {
         try
         {
             // The old file is copied, never moved, so a settings file and a backup exist at every moment.
-            _file.Replace(Write, currentIsGood: _fileIsGood);
+            _file.Replace(WriteJson, currentIsGood: _fileIsGood);
             _fileIsGood = true;
+            _fileIsAsRead = false;
             SaveWorked();
+            Written?.Invoke();
         }
         catch (Exception e) when (DurableFile.IsFileProblem(e))
         {
@@ -88,7 +107,7 @@ public sealed class FileSettingsStore : MappedSettingsStore
 
     /// <summary>
     /// Finds out, without touching the stored files, whether saving can work here: a folder that cannot be written is
-    /// then reported at start rather than at the first save.
+    /// then reported at start rather than at the first save. Leftovers at the store's own names are cleared now too.
     /// </summary>
     public void CheckCanSave()
     {
@@ -118,7 +137,7 @@ public sealed class FileSettingsStore : MappedSettingsStore
         Log.Warning($"Settings are saved to {FilePath} again.");
     }
 
-    private void Write(Stream stream)
+    private void WriteJson(Stream stream)
     {
         using var writer = new Utf8JsonWriter(stream, WriteOptions);
         writer.WriteStartObject();
@@ -186,19 +205,24 @@ public sealed class FileSettingsStore : MappedSettingsStore
             && TryRead(backup, fromBackup, new List<DamagedValue>(), out _);
         foreach (var value in damaged)
         {
+            var what = $"Settings file {FilePath}: \"{LogText.Clip(value.Key)}\" holds {value.Found}, not {value.Expected}";
             if (backupReadable && fromBackup.TryGet(value.Key, out var good))
             {
                 Values.Set(value.Key, good);
-                Log.Warning($"Settings file {FilePath}: \"{value.Key}\" holds {value.Found}, not {value.Expected}; " +
-                            $"using the value of its backup {backup}.");
+                Log.Warning($"{what}; using the value of its backup {backup}.");
+            }
+            else if (value.Known)
+            {
+                Log.Warning($"{what}, and its backup has no readable value; the default is used.");
             }
             else
             {
-                Log.Warning($"Settings file {FilePath}: \"{value.Key}\" holds {value.Found}, not {value.Expected}, " +
-                            "and its backup has no readable value; the default is used.");
+                // A key the game does not list (a cosmetic's flag, say): it is not lost, only kept aside.
+                Log.Warning($"{what}; left out, and the next save keeps the file as it is as {target}.damaged.");
             }
         }
-        Log.Warning($"The next save keeps the damaged settings file as {target}.damaged; its backup {backup} stays as it is.");
+        if (damaged.Exists(value => value.Known))
+            Log.Warning($"The next save keeps the damaged settings file as {target}.damaged; its backup {backup} stays as it is.");
     }
 
     /// <summary>Reads a whole file into <paramref name="read"/>; false with the reason when it cannot be used at all.</summary>
@@ -246,7 +270,7 @@ public sealed class FileSettingsStore : MappedSettingsStore
             if (rule.TryAccept(value, out var setting))
                 read.Set(member.Name, setting);
             else
-                damaged.Add(new DamagedValue(LogText.Clip(member.Name), Quote(value), rule.Expected));
+                damaged.Add(new DamagedValue(member.Name, Quote(value), rule.Expected));
             return;
         }
 
@@ -261,7 +285,7 @@ public sealed class FileSettingsStore : MappedSettingsStore
             return;
         }
         var kind = value.ValueKind == JsonValueKind.Number ? "a number that is not a 32-bit integer" : Describe(value.ValueKind);
-        Log.Warning($"Settings file {file}: \"{LogText.Clip(member.Name)}\" holds {kind}, not an integer or a string; skipped.");
+        damaged.Add(new DamagedValue(member.Name, kind, "an integer or a string", Known: false));
     }
 
     private static string Quote(JsonElement value) => value.ValueKind switch
@@ -288,6 +312,6 @@ public sealed class FileSettingsStore : MappedSettingsStore
     };
 
     /// <summary>A value of a known key that is not of its kind, for the warning that reports it.</summary>
-    private readonly record struct DamagedValue(string Key, string Found, string Expected);
+    private readonly record struct DamagedValue(string Key, string Found, string Expected, bool Known = true);
 
 }

@@ -537,8 +537,12 @@ public sealed class GamePlayManager : Behaviour
         _levelEnd = LevelEnd.Won;
         SetFinishedGame();
         Config.gameState = Config.GAME_STATE.WIN;
-        winPopup?.ShowWinPopup(level, starGroup?.GetCurrStar() ?? 0);
-        Config.SetCurrLevel(level + 1);
+        // The stars, the chest's stars, the coins and the next level in one save: a kill never leaves half a win.
+        Config.InOneSave(() =>
+        {
+            winPopup?.ShowWinPopup(level, starGroup?.GetCurrStar() ?? 0);
+            Config.SetCurrLevel(level + 1);
+        });
         Config.currSelectLevel = Config.currLevel;
         if (level >= FirstRateLevel && level % RateEvery == 0 && !Config.GetRate()) OpenRatePopup();
         AnalyticsEvents.LogLevel(AnalyticsEvents.GameComplete, level);

@@ -87,7 +87,7 @@ public sealed class AutoplayPopupsTests : GameSession
         Assert.Equal(LevelResult.Won, outcome.Result);
         // The revive took every coin; the balance is the win's reward alone.
         var stars = Config.LevelStar(LostLevel);
-        Assert.Equal(WinPopup2.Reward(WinPopup2.Multiplier(LostLevel), WinPopup2.CoinValue(stars)), Store.GetInt("coin", -1));
+        Assert.Equal(WinReward.Reward(WinReward.Multiplier(LostLevel), WinReward.CoinValue(stars)), Store.GetInt("coin", -1));
         Assert.Equal(new[] { $"game_start {LostLevel}", $"game_lose {LostLevel}", $"game_complete {LostLevel}" }, LevelEvents());
     }
 

@@ -32,7 +32,7 @@ public sealed class LevelSaveFile : ILevelSaveStore
 
     public LevelSaveFile(string path)
     {
-        _file = new DurableFile(path);
+        _file = new DurableFile(path, "Level save");
         _current = Read();
     }
 
