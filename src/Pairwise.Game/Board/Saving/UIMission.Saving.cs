@@ -23,20 +23,25 @@ public sealed partial class UIMission
     /// <summary>
     /// Writes both rows and the undo snapshots into <paramref name="save"/>. A mission a pair flies to counts as
     /// completed (it is, once the pair lands) and a queue place a pair flies to as holding it; an undo under way
-    /// counts as done. False when the bar and the board disagree on the pairs joined.
+    /// counts as done. The snapshots keep their QUEUE entries: a place a pair was flying to when a join was made keeps,
+    /// on undo, what that pair made of it. False when the bar and the board disagree on the pairs joined.
     /// </summary>
     public bool WriteTo(LevelSave save)
     {
         save.Missions.Clear();
         save.Queue.Clear();
         save.MissionRow.Clear();
-        var rows = _undoPending ? _undoStep : null;
+        var undone = _undoPending ? _undoStep : null;
         for (var i = 0; i < _currentMisson.Count; i++)
-            save.Missions.Add(Landed(rows is not null && i < rows.MsType.Count ? rows.MsType[i] : _currentMisson[i].Type));
+        {
+            var restored = undone is not null && i < undone.MsType.Count ? undone.MsType[i] : Config.ITEM_TYPE.QUEUE;
+            save.Missions.Add(Landed(restored != Config.ITEM_TYPE.QUEUE ? restored : _currentMisson[i].Type));
+        }
         for (var i = 0; i < _queueMission.Count; i++)
         {
             var q = _queueMission[i];
-            save.Queue.Add(rows is not null && i < rows.QueType.Count ? Landed(rows.QueType[i])
+            var restored = undone is not null && i < undone.QueType.Count ? undone.QueType[i] : Config.ITEM_TYPE.QUEUE;
+            save.Queue.Add(restored != Config.ITEM_TYPE.QUEUE ? restored
                 : _landings.TryGetValue(q, out var landing) ? landing
                 : Landed(q.Type));
         }
@@ -49,8 +54,8 @@ public sealed partial class UIMission
         foreach (var step in _stackStep)
         {
             var saved = new SavedStep();
-            foreach (var type in step.MsType) saved.Missions.Add(Landed(type));
-            foreach (var type in step.QueType) saved.Queue.Add(Landed(type));
+            saved.Missions.AddRange(step.MsType);
+            saved.Queue.AddRange(step.QueType);
             save.UndoSteps.Add(saved);
         }
         // A stack lists its newest entry first; the save lists the oldest first.

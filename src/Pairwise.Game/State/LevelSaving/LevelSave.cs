@@ -32,7 +32,10 @@ public sealed class LevelSave
     /// <summary>What each queue place holds, in place order.</summary>
     public List<Config.ITEM_TYPE> Queue = new();
 
-    /// <summary>The mission bar's undo snapshots, oldest first: one per pair still joined.</summary>
+    /// <summary>
+    /// The mission bar's undo snapshots, oldest first: one per pair still joined. QUEUE marks a place a pair was
+    /// flying to when that join was made: undoing the join leaves it as it is.
+    /// </summary>
     public List<SavedStep> UndoSteps = new();
 
     public float StarScore;

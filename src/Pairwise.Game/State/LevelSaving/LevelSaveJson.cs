@@ -91,8 +91,9 @@ public static partial class LevelSaveJson
             return "its mission row does not show each mission once";
         if (s.UndoSteps.Count != s.Joined.Count / 2) return "it has not one undo step per joined pair";
         foreach (var step in s.UndoSteps)
-            if (step?.Missions is null || step.Queue is null || step.Missions.Any(m => !IsSlot(m))
-                || step.Queue.Any(q => !IsSlot(q)))
+            // QUEUE in a snapshot: a place a pair was flying to when that join was made, which undo leaves as it is.
+            if (step?.Missions is null || step.Queue is null || step.Missions.Any(m => !IsSlot(m) && m != Config.ITEM_TYPE.QUEUE)
+                || step.Queue.Any(q => !IsSlot(q) && q != Config.ITEM_TYPE.QUEUE))
                 return "an undo step is damaged";
         if (s.Stars is < 0 or > 3) return $"{s.Stars} stars are more than a level gives";
         if (!float.IsFinite(s.StarScore) || s.StarScore is < 0f or > 200f) return "its star score is out of range";
