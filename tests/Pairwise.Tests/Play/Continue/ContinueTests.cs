@@ -99,6 +99,29 @@ public sealed class ContinueTests : ContinueSession
     }
 
     [Fact]
+    public void Two_pairs_in_the_air_at_once_both_come_back_joined_and_undo_takes_the_second_back_first()
+    {
+        Launch(24);
+        JoinPairs(1);
+        var (a1, a2) = PressPair();
+        var (b1, b2) = PressPair();
+        Run.StepFrames(2);
+        Assert.True(a1.IsLeaving && b1.IsLeaving);
+        var inTheAir = Saved();
+        Kill();
+        Relaunch();
+
+        Assert.Equal(inTheAir, Snapshot());
+        Assert.Equal([b2.indexShowTile, b1.indexShowTile, a2.indexShowTile, a1.indexShowTile],
+            Board._tileUsed.Take(4).Select(t => t.indexShowTile));
+        Resume();
+        PressButton("btnUndo");
+        Settle();
+        Assert.True(Board.TotalTiles[b1.indexShowTile].IsOpen && Board.TotalTiles[b2.indexShowTile].IsOpen);
+        Assert.False(Board.TotalTiles[a1.indexShowTile].IsOpen);
+    }
+
+    [Fact]
     public void A_shuffle_still_turning_its_tiles_when_the_window_closes_comes_back_with_the_halves_it_dealt()
     {
         Launch(12);
