@@ -84,6 +84,12 @@ public sealed class ContinueTests : ContinueSession
                     || save.Queue.Count(q => q == first.MyType) == Bar._queueMission.Count(q => q.Type == first.MyType) + 1,
             "the pair in the air is neither in its mission nor in the queue");
         Assert.Equal(queued, Bar._queueMission.Count(q => q.HoldsCharacter));
+        // The game goes on a moment and the pair lands; then it is killed, with the save made in the air (the one
+        // made at rest since is put back, as a kill just before it would have left it).
+        var savedInTheAir = Saves.Load()!;
+        Settle();
+        var freeOnceLanded = FreeTiles();
+        Saves.Save(savedInTheAir);
         Kill();
         Relaunch();
 
@@ -93,6 +99,7 @@ public sealed class ContinueTests : ContinueSession
         Assert.Equal(4, Board._tileUsed.Count);
 
         Resume();
+        Assert.Equal(freeOnceLanded, FreeTiles());
         PressPair();
         Settle();
         Assert.Equal(6, Board._tileUsed.Count);
