@@ -15,6 +15,7 @@ public sealed class ContinueTests : ContinueSession
     {
         { 1, 2 },
         { 6, 3 },
+        { 12, 3 },
         { 24, 5 },
         { 150, 4 },
     };
