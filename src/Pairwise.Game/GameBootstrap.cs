@@ -2,6 +2,7 @@ using Pairwise.Engine.Core;
 using Pairwise.Engine.Logging;
 using Pairwise.Engine.Platform;
 using Pairwise.Engine.Randomness;
+using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
 using Pairwise.Game.Meta;
 using Pairwise.Game.Play.Autoplay;
@@ -34,6 +35,8 @@ public static class GameBootstrap
         engine.Scenes.Register(SceneNames.Menu, MenuScene.Build);
 
         FPSDisplay.Create();
+        // The ring's picture is read when it first shows, so a run whose content is missing warns of nothing more.
+        FocusNavigator.Create(() => GameContent.Current?.Art.GetSliced(ArtPaths.FocusRing));
         if (info.Autoplay is { } autoplay) AutoplayBot.Create(autoplay);
         // Without its content folder there is nothing to load: the error screen says so in the window.
         if (!File.Exists(Path.Combine(info.ContentDirectory, ContentRoot.MarkerFile)))

@@ -1,0 +1,188 @@
+using System.Numerics;
+using Pairwise.Engine.Core;
+using Pairwise.Engine.Input;
+using Pairwise.Engine.Physics;
+using Pairwise.Engine.Rendering;
+using Pairwise.Engine.Ui;
+using Pairwise.Game.Content;
+using Pairwise.Game.State;
+using Pairwise.Game.Ui.Popups;
+
+namespace Pairwise.Game.Board;
+
+/// <summary>
+/// The board for a player without a mouse: a cursor on one free tile that the arrow keys (or a pad's d-pad and
+/// stick) move to the nearest free tile that way, judged by where the tiles show on the screen whatever their floor,
+/// and Enter or Space presses the tile under it at its middle, through the same path as a mouse press (so a popup,
+/// an input lock or a tutorial's overlay refuses it as it refuses the mouse). Free means a press at the tile's middle
+/// would reach it. The cursor follows its tile through shuffles, moves to the nearest free tile when its tile is
+/// joined or covered, and hides when the mouse is used, when the button focus takes the keys (Tab), or when play
+/// stops for a popup, to which it hands the keys.
+/// </summary>
+public sealed class TileCursor : Behaviour, IKeyHandler
+{
+    /// <summary>The cursor draws above the selection outline.</summary>
+    private const int MarkerOrder = 1001;
+
+    private static readonly SceneSingleton<TileCursor> Singleton = new();
+    public static TileCursor? Instance => Singleton.Current;
+
+    private readonly List<ItemTile> _free = new();
+    private readonly List<Vector2> _points = new();
+    private GameObject? _marker;
+    private ItemTile? _tile;
+    private Vector2 _lastPoint;
+    private bool _hasLastPoint;
+    private int _pointerEvents;
+
+    /// <summary>The tile under the cursor while it shows.</summary>
+    public ItemTile? Tile => _tile;
+
+    /// <summary>Creates the play scene's cursor, hidden until an arrow key is pressed.</summary>
+    public static TileCursor Create()
+    {
+        var go = new GameObject(nameof(TileCursor));
+        var cursor = go.AddComponent<TileCursor>();
+        var marker = new GameObject("CursorMarker", go.Transform);
+        var renderer = marker.AddComponent<SpriteRenderer>();
+        renderer.Sprite = GameContent.Require().Art.Get(ArtPaths.TileCursor, ArtPaths.TilePixelsPerUnit);
+        renderer.SortingLayerId = SortingLayers.Move;
+        renderer.SortingOrder = MarkerOrder;
+        marker.SetActive(false);
+        cursor._marker = marker;
+        return cursor;
+    }
+
+    protected override void Awake() => Singleton.Publish(this);
+    protected override void OnDestroy() => Singleton.Withdraw(this);
+    protected override void OnEnable() => GameEngine.Require().Input.AddKeyHandler(this);
+
+    protected override void OnDisable()
+    {
+        GameEngine.Current?.Input.RemoveKeyHandler(this);
+        Hide();
+    }
+
+    /// <summary>The board has the keys while it is played and no popup is open.</summary>
+    private static bool BoardHasKeys =>
+        Config.gameState == Config.GAME_STATE.PLAYING && PopupStack.instance?.Top is null && GameLevelManager.instance is not null;
+
+    public bool OnKeyPressed(Key key)
+    {
+        if (!IsActiveAndEnabled || !BoardHasKeys) return false;
+        if (ArrowPick.IsArrow(key)) return Move(ArrowPick.Direction(key));
+        if (key is Key.Enter or Key.Space && _tile is not null && Navigator?.Focused is null) return PressTile();
+        return false;
+    }
+
+    /// <summary>The button focus, which takes the keys the board leaves.</summary>
+    private static FocusNavigator? Navigator => GameEngine.Current?.Input.FallbackKeyHandler as FocusNavigator;
+
+    private bool Move(Vector2 direction)
+    {
+        Navigator?.Clear();
+        _pointerEvents = GameEngine.Require().Input.PointerEventCount;
+        CollectFree();
+        if (_free.Count == 0) return true;
+        if (_tile is null || !_free.Contains(_tile))
+        {
+            ShowOn(_free[StartIndex()]);
+            return true;
+        }
+        var pick = ArrowPick.Pick(PointOf(_tile), _points, direction);
+        if (pick >= 0) ShowOn(_free[pick]);
+        return true;
+    }
+
+    private bool PressTile()
+    {
+        _pointerEvents = GameEngine.Require().Input.PointerEventCount;
+        GameEngine.Require().Input.PressAt(PointOf(_tile!));
+        return true;
+    }
+
+    /// <summary>Where the cursor starts: on the selected tile, else near where it last was, else mid-board.</summary>
+    private int StartIndex()
+    {
+        if (TapModCtrl.Instance?._prevTile is { } selected && _free.IndexOf(selected) is var at and >= 0) return at;
+        if (_hasLastPoint) return ArrowPick.Nearest(_lastPoint, _points);
+        var middle = Vector2.Zero;
+        foreach (var p in _points) middle += p;
+        return ArrowPick.Nearest(middle / _points.Count, _points);
+    }
+
+    private void ShowOn(ItemTile tile)
+    {
+        _tile = tile;
+        _lastPoint = PointOf(tile);
+        _hasLastPoint = true;
+        if (_marker is null) return;
+        var t = _marker.Transform;
+        t.SetParent(tile.Transform);
+        t.LocalPosition = new Vector3(tile.touchCollider2D?.Offset ?? Vector2.Zero, 0f);
+        t.LocalScale = Vector3.One;
+        _marker.SetActive(true);
+    }
+
+    public void Hide()
+    {
+        _tile = null;
+        if (_marker is null || _marker.IsDestroyed) return;
+        _marker.SetActive(false);
+        // Parked under the cursor, not under a tile that may shrink away.
+        _marker.Transform.SetParent(Transform);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_tile is null) return;
+        if (GameEngine.Require().Input.PointerEventCount != _pointerEvents || Navigator?.Focused is not null)
+        {
+            Hide();
+            return;
+        }
+        if (!BoardHasKeys)
+        {
+            Hide();
+            Navigator?.SeekFocus();
+            return;
+        }
+        if (IsFree(_tile))
+        {
+            _lastPoint = PointOf(_tile);
+            return;
+        }
+        // Its tile was joined, covered again by undo, or is flying back: the nearest free tile takes the cursor.
+        CollectFree();
+        if (_free.Count == 0) return;
+        ShowOn(_free[ArrowPick.Nearest(_lastPoint, _points)]);
+    }
+
+    private void CollectFree()
+    {
+        _free.Clear();
+        _points.Clear();
+        if (GameLevelManager.instance is not { } board) return;
+        foreach (var tile in board.TotalTiles)
+        {
+            if (!IsFree(tile)) continue;
+            _free.Add(tile);
+            _points.Add(PointOf(tile));
+        }
+    }
+
+    /// <summary>Open, landed, and the tile a press at its middle would reach.</summary>
+    private static bool IsFree(ItemTile tile) =>
+        tile.IsAlive && tile.IsOpen && !tile.IsLeaving && tile.itemTileState == Config.ITEMTILE_STATE.FLOOR &&
+        tile.touchCollider2D is { IsActiveAndEnabled: true } &&
+        GameEngine.Require().Input.RaycastWorld(PointOf(tile)) == tile.touchCollider2D;
+
+    /// <summary>The middle of the tile's touch area on the screen.</summary>
+    private static Vector2 PointOf(ItemTile tile)
+    {
+        var camera = Camera.Main;
+        if (camera is null) return Vector2.Zero;
+        var offset = tile.touchCollider2D?.Offset ?? Vector2.Zero;
+        return camera.WorldToScreen(new Vector3(tile.Transform.TransformPoint(offset), tile.Transform.Position.Z));
+    }
+}
