@@ -54,6 +54,9 @@ public sealed class InputRouter
     /// </summary>
     public int PointerEventCount { get; private set; }
 
+    /// <summary>True when the last input delivered was a key (or a pad button), false once the pointer is used.</summary>
+    public bool LastInputWasKey { get; private set; }
+
     /// <summary>Pixels the pointer may travel during a press before it counts as a drag (and is no longer a click).</summary>
     public float DragThreshold { get; set; } = DefaultDragThreshold;
 
@@ -163,7 +166,15 @@ public sealed class InputRouter
         for (var i = 0; i < _processing.Count; i++)
         {
             var e = _processing[i];
-            if (e.Kind is InputEventKind.PointerDown or InputEventKind.PointerMove or InputEventKind.Scroll) PointerEventCount++;
+            if (e.Kind is InputEventKind.PointerDown or InputEventKind.PointerMove or InputEventKind.Scroll)
+            {
+                PointerEventCount++;
+                LastInputWasKey = false;
+            }
+            else if (e.Kind == InputEventKind.Key)
+            {
+                LastInputWasKey = true;
+            }
             switch (e.Kind)
             {
                 case InputEventKind.PointerDown:

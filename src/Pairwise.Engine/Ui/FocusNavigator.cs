@@ -3,6 +3,7 @@ using Pairwise.Engine.Assets;
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Input;
 using Pairwise.Engine.Rendering;
+using Pairwise.Engine.Scenes;
 
 namespace Pairwise.Engine.Ui;
 
@@ -14,8 +15,10 @@ namespace Pairwise.Engine.Ui;
 /// one that way (scrolling a list when nothing more lies that way inside it), Enter and Space click the focused
 /// one at its middle through the same path as the mouse. The first key only shows the focus, on the largest button
 /// (the one nearest the middle of the screen among equals). A ring drawn over every canvas shows it; the ring goes
-/// away as soon as the mouse is used, and when its button can no longer be reached the focus moves on its own to
-/// the screen that covered it, once that screen's buttons have stopped coming in.
+/// away as soon as the mouse is used. While the keyboard is in use (the last input was a key), the focus also finds
+/// its own way: when its button can no longer be reached, when a scene loads, and when the game asks
+/// (<see cref="SeekFocus"/>, as a popup opens), it settles on the screen in front once that screen's buttons have
+/// stopped coming in.
 /// It is asked for keys only after every other key handler (<see cref="InputRouter.FallbackKeyHandler"/>).
 /// </summary>
 public sealed class FocusNavigator : Behaviour, IKeyHandler
@@ -31,7 +34,7 @@ public sealed class FocusNavigator : Behaviour, IKeyHandler
 
     private readonly List<RectTransform> _found = new();
     private readonly List<RectTransform> _reachable = new();
-    private readonly List<Vector2> _centers = new();
+    private readonly List<Rect> _bounds = new();
     private readonly List<int> _order = new();
     private RectTransform? _focused;
     private RectTransform? _ring;
@@ -46,6 +49,9 @@ public sealed class FocusNavigator : Behaviour, IKeyHandler
 
     /// <summary>The focused button, while the focus shows.</summary>
     public RectTransform? Focused => _focused;
+
+    /// <summary>The engine's navigator, if one is installed.</summary>
+    public static FocusNavigator? Of(GameEngine? engine) => engine?.Input.FallbackKeyHandler as FocusNavigator;
 
     /// <summary>Creates the navigator with its ring on a canvas of its own, kept across scenes.</summary>
     public static FocusNavigator Create(Func<Sprite?>? ringSprite)
@@ -69,13 +75,24 @@ public sealed class FocusNavigator : Behaviour, IKeyHandler
 
     protected internal override void Awake() => GameObject.DontDestroyOnLoad(GameObject);
 
-    protected internal override void OnEnable() => GameEngine.Require().Input.FallbackKeyHandler = this;
+    protected internal override void OnEnable()
+    {
+        var engine = GameEngine.Require();
+        engine.Input.FallbackKeyHandler = this;
+        engine.Scenes.SceneLoaded += OnSceneLoaded;
+    }
 
     protected internal override void OnDisable()
     {
-        if (GameEngine.Current is { } engine && engine.Input.FallbackKeyHandler == this) engine.Input.FallbackKeyHandler = null;
+        if (GameEngine.Current is { } engine)
+        {
+            if (engine.Input.FallbackKeyHandler == this) engine.Input.FallbackKeyHandler = null;
+            engine.Scenes.SceneLoaded -= OnSceneLoaded;
+        }
         Clear();
     }
+
+    private void OnSceneLoaded(Scene scene) => SeekFocus();
 
     /// <summary>Hides the focus; it comes back with the next key.</summary>
     public void Clear()
@@ -85,11 +102,15 @@ public sealed class FocusNavigator : Behaviour, IKeyHandler
         _ring?.GameObject.SetActive(false);
     }
 
-    /// <summary>Shows the focus on the screen in front as soon as its buttons have come in (a keyboard cursor of a
-    /// screen's own hands over to it so).</summary>
+    /// <summary>
+    /// While the keyboard is in use, shows the focus on the screen in front as soon as its buttons have come in
+    /// (for a popup that has just opened, or a keyboard cursor of a screen's own handing over to it).
+    /// </summary>
     public void SeekFocus()
     {
-        if (_focused is not null) return;
+        if (!GameEngine.Require().Input.LastInputWasKey) return;
+        _focused = null;
+        _ring?.GameObject.SetActive(false);
         _seeking = true;
         _seenCount = -1;
         _pointerEvents = GameEngine.Require().Input.PointerEventCount;
@@ -135,11 +156,11 @@ public sealed class FocusNavigator : Behaviour, IKeyHandler
             FocusOn(_reachable[DefaultIndex()]);
             return true;
         }
-        var pick = ArrowPick.Pick(CenterOf(_focused), _centers, direction);
+        var pick = ArrowPick.Pick(_focused.ScreenBounds, _bounds, direction);
         if (pick < 0 && ScrollToward(_focused, direction))
         {
             Collect();
-            pick = ArrowPick.Pick(CenterOf(_focused), _centers, direction);
+            pick = ArrowPick.Pick(_focused.ScreenBounds, _bounds, direction);
         }
         if (pick >= 0) FocusOn(_reachable[pick]);
         return true;
@@ -212,12 +233,12 @@ public sealed class FocusNavigator : Behaviour, IKeyHandler
             if (canvases[i].GameObject != GameObject && !InputRouter.IsDying(canvases[i].GameObject))
                 FindClickables(canvases[i].Transform);
         _reachable.Clear();
-        _centers.Clear();
+        _bounds.Clear();
         foreach (var rect in _found)
         {
             if (!CanReach(rect)) continue;
             _reachable.Add(rect);
-            _centers.Add(CenterOf(rect));
+            _bounds.Add(rect.ScreenBounds);
         }
         _found.Clear();
     }
@@ -268,7 +289,7 @@ public sealed class FocusNavigator : Behaviour, IKeyHandler
             var area = Area(_reachable[i]);
             var bestArea = Area(_reachable[best]);
             if (area > bestArea * 1.01f ||
-                (area >= bestArea * 0.99f && Vector2.DistanceSquared(_centers[i], middle) < Vector2.DistanceSquared(_centers[best], middle)))
+                (area >= bestArea * 0.99f && Vector2.DistanceSquared(_bounds[i].Center, middle) < Vector2.DistanceSquared(_bounds[best].Center, middle)))
                 best = i;
         }
         return best;
@@ -285,15 +306,15 @@ public sealed class FocusNavigator : Behaviour, IKeyHandler
     {
         _order.Clear();
         for (var i = 0; i < _reachable.Count; i++) _order.Add(i);
-        _order.Sort((a, b) => _centers[a].Y.CompareTo(_centers[b].Y));
+        _order.Sort((a, b) => _bounds[a].Center.Y.CompareTo(_bounds[b].Center.Y));
         var start = 0;
         while (start < _order.Count)
         {
-            var rowY = _centers[_order[start]].Y;
-            var tolerance = _reachable[_order[start]].ScreenBounds.Height / 2f;
+            var rowY = _bounds[_order[start]].Center.Y;
+            var tolerance = _bounds[_order[start]].Height / 2f;
             var end = start + 1;
-            while (end < _order.Count && _centers[_order[end]].Y - rowY <= tolerance) end++;
-            _order.Sort(start, end - start, Comparer<int>.Create((a, b) => _centers[a].X.CompareTo(_centers[b].X)));
+            while (end < _order.Count && _bounds[_order[end]].Center.Y - rowY <= tolerance) end++;
+            _order.Sort(start, end - start, Comparer<int>.Create((a, b) => _bounds[a].Center.X.CompareTo(_bounds[b].Center.X)));
             start = end;
         }
     }

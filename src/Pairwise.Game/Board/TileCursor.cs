@@ -17,7 +17,8 @@ namespace Pairwise.Game.Board;
 /// an input lock or a tutorial's overlay refuses it as it refuses the mouse). Free means a press at the tile's middle
 /// would reach it. The cursor follows its tile through shuffles, moves to the nearest free tile when its tile is
 /// joined or covered, and hides when the mouse is used, when the button focus takes the keys (Tab), or when play
-/// stops for a popup, to which it hands the keys.
+/// stops for a popup, to which it hands the keys. When play starts or resumes for a player at the keyboard, it comes
+/// back by itself.
 /// </summary>
 public sealed class TileCursor : Behaviour, IKeyHandler
 {
@@ -28,12 +29,14 @@ public sealed class TileCursor : Behaviour, IKeyHandler
     public static TileCursor? Instance => Singleton.Current;
 
     private readonly List<ItemTile> _free = new();
-    private readonly List<Vector2> _points = new();
+    private readonly List<Rect> _areas = new();
     private GameObject? _marker;
     private ItemTile? _tile;
     private Vector2 _lastPoint;
     private bool _hasLastPoint;
     private int _pointerEvents;
+    private bool _boardHadKeys;
+    private bool _showWhenFree;
 
     /// <summary>The tile under the cursor while it shows.</summary>
     public ItemTile? Tile => _tile;
@@ -76,7 +79,7 @@ public sealed class TileCursor : Behaviour, IKeyHandler
     }
 
     /// <summary>The button focus, which takes the keys the board leaves.</summary>
-    private static FocusNavigator? Navigator => GameEngine.Current?.Input.FallbackKeyHandler as FocusNavigator;
+    private static FocusNavigator? Navigator => FocusNavigator.Of(GameEngine.Current);
 
     private bool Move(Vector2 direction)
     {
@@ -89,7 +92,7 @@ public sealed class TileCursor : Behaviour, IKeyHandler
             ShowOn(_free[StartIndex()]);
             return true;
         }
-        var pick = ArrowPick.Pick(PointOf(_tile), _points, direction);
+        var pick = ArrowPick.Pick(AreaOf(_tile), _areas, direction);
         if (pick >= 0) ShowOn(_free[pick]);
         return true;
     }
@@ -105,10 +108,10 @@ public sealed class TileCursor : Behaviour, IKeyHandler
     private int StartIndex()
     {
         if (TapModCtrl.Instance?._prevTile is { } selected && _free.IndexOf(selected) is var at and >= 0) return at;
-        if (_hasLastPoint) return ArrowPick.Nearest(_lastPoint, _points);
+        if (_hasLastPoint) return ArrowPick.Nearest(_lastPoint, _areas);
         var middle = Vector2.Zero;
-        foreach (var p in _points) middle += p;
-        return ArrowPick.Nearest(middle / _points.Count, _points);
+        foreach (var area in _areas) middle += area.Center;
+        return ArrowPick.Nearest(middle / _areas.Count, _areas);
     }
 
     private void ShowOn(ItemTile tile)
@@ -135,8 +138,13 @@ public sealed class TileCursor : Behaviour, IKeyHandler
 
     protected override void LateUpdate()
     {
+        var input = GameEngine.Require().Input;
+        var hasKeys = BoardHasKeys;
+        if (hasKeys && !_boardHadKeys && input.LastInputWasKey) _showWhenFree = true;
+        _boardHadKeys = hasKeys;
+        if (_showWhenFree) ComeBack(input);
         if (_tile is null) return;
-        if (GameEngine.Require().Input.PointerEventCount != _pointerEvents || Navigator?.Focused is not null)
+        if (input.PointerEventCount != _pointerEvents || Navigator?.Focused is not null)
         {
             Hide();
             return;
@@ -155,19 +163,40 @@ public sealed class TileCursor : Behaviour, IKeyHandler
         // Its tile was joined, covered again by undo, or is flying back: the nearest free tile takes the cursor.
         CollectFree();
         if (_free.Count == 0) return;
-        ShowOn(_free[ArrowPick.Nearest(_lastPoint, _points)]);
+        ShowOn(_free[ArrowPick.Nearest(_lastPoint, _areas)]);
+    }
+
+    /// <summary>Play started or resumed at the keyboard: the cursor shows again as soon as a tile is free.</summary>
+    private void ComeBack(InputRouter input)
+    {
+        if (!input.LastInputWasKey || !BoardHasKeys)
+        {
+            _showWhenFree = false;
+            return;
+        }
+        if (_tile is not null)
+        {
+            _showWhenFree = false;
+            return;
+        }
+        CollectFree();
+        if (_free.Count == 0) return;
+        _showWhenFree = false;
+        Navigator?.Clear();
+        _pointerEvents = input.PointerEventCount;
+        ShowOn(_free[StartIndex()]);
     }
 
     private void CollectFree()
     {
         _free.Clear();
-        _points.Clear();
+        _areas.Clear();
         if (GameLevelManager.instance is not { } board) return;
         foreach (var tile in board.TotalTiles)
         {
             if (!IsFree(tile)) continue;
             _free.Add(tile);
-            _points.Add(PointOf(tile));
+            _areas.Add(AreaOf(tile));
         }
     }
 
@@ -176,6 +205,18 @@ public sealed class TileCursor : Behaviour, IKeyHandler
         tile.IsAlive && tile.IsOpen && !tile.IsLeaving && tile.itemTileState == Config.ITEMTILE_STATE.FLOOR &&
         tile.touchCollider2D is { IsActiveAndEnabled: true } &&
         GameEngine.Require().Input.RaycastWorld(PointOf(tile)) == tile.touchCollider2D;
+
+    /// <summary>The tile's touch area on the screen.</summary>
+    private static Rect AreaOf(ItemTile tile)
+    {
+        var camera = Camera.Main;
+        if (camera is null || tile.touchCollider2D is not BoxCollider2D box) return Rect.FromMinMax(PointOf(tile), PointOf(tile));
+        var half = box.Size / 2f;
+        var z = tile.Transform.Position.Z;
+        var a = camera.WorldToScreen(new Vector3(tile.Transform.TransformPoint(box.Offset - half), z));
+        var b = camera.WorldToScreen(new Vector3(tile.Transform.TransformPoint(box.Offset + half), z));
+        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
 
     /// <summary>The middle of the tile's touch area on the screen.</summary>
     private static Vector2 PointOf(ItemTile tile)
