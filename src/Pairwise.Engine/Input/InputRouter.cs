@@ -45,7 +45,10 @@ public sealed class InputRouter
 
     public bool IsPointerDown => _down;
 
-    /// <summary>Presses delivered so far; a watcher that compares it between frames sees a press shorter than a frame.</summary>
+    /// <summary>
+    /// Pointer presses delivered so far (not <see cref="PressAt"/>); a watcher that compares it between frames sees a
+    /// press shorter than a frame.
+    /// </summary>
     public int PressCount { get; private set; }
 
     /// <summary>
@@ -102,13 +105,19 @@ public sealed class InputRouter
     /// <summary>
     /// A press and release at a screen position, delivered at once through the same path as a mouse click (the UI
     /// first, then the world), for a key or pad button that presses what its cursor shows. Refused while the
-    /// pointer holds a press of its own. It does not count in <see cref="PointerEventCount"/>.
+    /// pointer holds a press of its own. The mouse has neither moved nor pressed: afterwards
+    /// <see cref="PointerPosition"/>, <see cref="PressCount"/> and <see cref="PointerEventCount"/> are as they were
+    /// (handlers of the press see its position as the pointer's, as they do for a click).
     /// </summary>
     public bool PressAt(Vector2 position)
     {
         if (_down) return false;
+        var pointer = PointerPosition;
+        var presses = PressCount;
         Press(position);
         Release(position);
+        PointerPosition = pointer;
+        PressCount = presses;
         return true;
     }
 

@@ -25,6 +25,10 @@ public sealed class TileCursor : Behaviour, IKeyHandler
     /// <summary>The cursor draws above the selection outline.</summary>
     private const int MarkerOrder = 1001;
 
+    /// <summary>The marker breathes between these scales of its tile, so its brackets stand just outside the plate.</summary>
+    private const float MarkerScale = 1.12f;
+    private const float MarkerBreath = 0.04f;
+
     private static readonly SceneSingleton<TileCursor> Singleton = new();
     public static TileCursor? Instance => Singleton.Current;
 
@@ -123,8 +127,15 @@ public sealed class TileCursor : Behaviour, IKeyHandler
         var t = _marker.Transform;
         t.SetParent(tile.Transform);
         t.LocalPosition = new Vector3(tile.touchCollider2D?.Offset ?? Vector2.Zero, 0f);
-        t.LocalScale = Vector3.One;
         _marker.SetActive(true);
+        Breathe();
+    }
+
+    private void Breathe()
+    {
+        if (_marker is null) return;
+        var scale = MarkerScale + MarkerBreath * MathF.Sin(GameEngine.Require().Time.RealtimeSinceStartup * 5f);
+        _marker.Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     public void Hide()
@@ -158,6 +169,7 @@ public sealed class TileCursor : Behaviour, IKeyHandler
         if (IsFree(_tile))
         {
             _lastPoint = PointOf(_tile);
+            Breathe();
             return;
         }
         // Its tile was joined, covered again by undo, or is flying back: the nearest free tile takes the cursor.

@@ -65,7 +65,7 @@ internal static class BoardArt
     private static void Cursor(SKCanvas canvas)
     {
         var p = new Painter(canvas);
-        const float inset = 3, arm = 30;
+        const float inset = 8, arm = 36;
         float left = inset, top = inset, right = Tile - inset, bottom = Tile - inset;
         var corners = new[]
         {
@@ -74,13 +74,13 @@ internal static class BoardArt
             (new SKPoint(right, bottom - arm), new SKPoint(right, bottom), new SKPoint(right - arm, bottom)),
             (new SKPoint(left + arm, bottom), new SKPoint(left, bottom), new SKPoint(left, bottom - arm)),
         };
-        foreach (var (width, color) in new[] { (14f, Ink.Outline), (7f, Ink.White) })
+        foreach (var (width, color) in new[] { (16f, Ink.Outline), (9f, Ink.White) })
         {
             foreach (var (a, corner, b) in corners)
             {
                 using var bracket = new SKPath();
                 bracket.MoveTo(a);
-                bracket.ArcTo(corner, b, 12);
+                bracket.ArcTo(corner, b, 14);
                 bracket.LineTo(b);
                 p.Stroke(bracket, color, width);
             }
