@@ -15,7 +15,8 @@ namespace Pairwise.Game.Board;
 /// stick) move to the nearest free tile that way, judged by where the tiles show on the screen whatever their floor,
 /// and Enter or Space presses the tile under it at its middle, through the same path as a mouse press (so a popup,
 /// an input lock or a tutorial's overlay refuses it as it refuses the mouse). Free means a press at the tile's middle
-/// would reach it. The cursor follows its tile through shuffles, moves to the nearest free tile when its tile is
+/// would reach it. While something lies over the board (a tutorial pointing at a booster) the arrows and Enter go to
+/// the buttons' focus instead. The cursor follows its tile through shuffles, moves to the nearest free tile when its tile is
 /// joined or covered, and hides when the mouse is used, when the button focus takes the keys (Tab), or when play
 /// stops for a popup, to which it hands the keys. When play starts or resumes for a player at the keyboard, it comes
 /// back by itself.
@@ -28,6 +29,12 @@ public sealed class TileCursor : Behaviour, IKeyHandler
     /// <summary>The marker breathes between these scales of its tile, so its brackets stand just outside the plate.</summary>
     private const float MarkerScale = 1.12f;
     private const float MarkerBreath = 0.04f;
+
+    /// <summary>
+    /// How often the cursor looks whether something has come over its tile (a tutorial's overlay); looking is a walk
+    /// of the UI, so it is not done every frame.
+    /// </summary>
+    private const int CoverLookFrames = 10;
 
     private static readonly SceneSingleton<TileCursor> Singleton = new();
     public static TileCursor? Instance => Singleton.Current;
@@ -78,7 +85,7 @@ public sealed class TileCursor : Behaviour, IKeyHandler
     {
         if (!IsActiveAndEnabled || !BoardHasKeys) return false;
         if (ArrowPick.IsArrow(key)) return Move(ArrowPick.Direction(key));
-        if (key is Key.Enter or Key.Space && _tile is not null && Navigator?.Focused is null) return PressTile();
+        if (key is Key.Enter or Key.Space && _tile is not null && Navigator?.Focused is null && !UnderUi(_tile)) return PressTile();
         return false;
     }
 
@@ -87,17 +94,20 @@ public sealed class TileCursor : Behaviour, IKeyHandler
 
     private bool Move(Vector2 direction)
     {
-        Navigator?.Clear();
         _pointerEvents = GameEngine.Require().Input.PointerEventCount;
         CollectFree();
         if (_free.Count == 0) return true;
-        if (_tile is null || !_free.Contains(_tile))
+        var start = _tile is null || !_free.Contains(_tile);
+        var target = start ? StartIndex() : ArrowPick.Pick(AreaOf(_tile!), _areas, direction);
+        if (target < 0) return true;
+        // Something over the board (a tutorial's overlay) takes the presses: the buttons above it get the keys.
+        if (UnderUi(_free[target]))
         {
-            ShowOn(_free[StartIndex()]);
-            return true;
+            Hide();
+            return false;
         }
-        var pick = ArrowPick.Pick(AreaOf(_tile), _areas, direction);
-        if (pick >= 0) ShowOn(_free[pick]);
+        Navigator?.Clear();
+        ShowOn(_free[target]);
         return true;
     }
 
@@ -160,7 +170,7 @@ public sealed class TileCursor : Behaviour, IKeyHandler
             Hide();
             return;
         }
-        if (!BoardHasKeys)
+        if (!BoardHasKeys || (GameEngine.Require().Time.FrameCount % CoverLookFrames == 0 && UnderUi(_tile)))
         {
             Hide();
             Navigator?.SeekFocus();
@@ -194,9 +204,11 @@ public sealed class TileCursor : Behaviour, IKeyHandler
         CollectFree();
         if (_free.Count == 0) return;
         _showWhenFree = false;
+        var start = _free[StartIndex()];
+        if (UnderUi(start)) return;
         Navigator?.Clear();
         _pointerEvents = input.PointerEventCount;
-        ShowOn(_free[StartIndex()]);
+        ShowOn(start);
     }
 
     private void CollectFree()
@@ -211,6 +223,9 @@ public sealed class TileCursor : Behaviour, IKeyHandler
             _areas.Add(AreaOf(tile));
         }
     }
+
+    /// <summary>Whether a UI image lies over the tile's middle, where it would take the cursor's press.</summary>
+    private static bool UnderUi(ItemTile tile) => GameEngine.Require().Input.RaycastUI(PointOf(tile)) is not null;
 
     /// <summary>Open, landed, and the tile a press at its middle would reach.</summary>
     private static bool IsFree(ItemTile tile) =>

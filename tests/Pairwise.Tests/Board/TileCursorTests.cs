@@ -105,7 +105,9 @@ public sealed class TileCursorTests : BoardTest
         Assert.Equal(0, Sounds.Count("click2"));
 
         blocker.GameObject.SetActive(false);
+        Key(Pairwise.Engine.Input.Key.Right);
         Key(Pairwise.Engine.Input.Key.Enter);
+        Assert.NotNull(Tap._prevTile);
         Assert.Same(_cursor.Tile, Tap._prevTile);
     }
 
