@@ -1,15 +1,15 @@
+using pelko;
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Logging;
 using Pairwise.Engine.Platform;
 using Pairwise.Engine.Randomness;
 using Pairwise.Engine.Ui;
+using Pairwise.Game.Autoplay;
 using Pairwise.Game.Content;
-using Pairwise.Game.Meta;
-using Pairwise.Game.Play.Autoplay;
 using Pairwise.Game.Scenes;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
-using pelko;
+using Pairwise.Game.Ui.Notices;
 
 namespace Pairwise.Game;
 

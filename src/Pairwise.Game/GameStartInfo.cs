@@ -1,6 +1,6 @@
 using Pairwise.Engine.Platform;
 using Pairwise.Engine.Settings;
-using Pairwise.Game.Play.Autoplay;
+using Pairwise.Game.Autoplay;
 
 namespace Pairwise.Game;
 

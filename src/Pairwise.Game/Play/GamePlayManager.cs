@@ -8,6 +8,7 @@ using Pairwise.Game.Board;
 using Pairwise.Game.Content.Characters;
 using Pairwise.Game.Content.Levels;
 using Pairwise.Game.Play.Popups;
+using Pairwise.Game.Popups;
 using Pairwise.Game.Scenes;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;

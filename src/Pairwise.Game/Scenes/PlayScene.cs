@@ -1,12 +1,13 @@
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Scenes;
-using Pairwise.Game.Meta;
-using Pairwise.Game.Meta.Shop;
-using Pairwise.Game.Meta.Spin;
 using Pairwise.Game.Play;
 using Pairwise.Game.Play.Popups;
+using Pairwise.Game.Popups;
+using Pairwise.Game.Popups.Shop;
+using Pairwise.Game.Popups.Spin;
 using Pairwise.Game.Ui;
 using Pairwise.Game.Ui.Fitting;
+using Pairwise.Game.Ui.Notices;
 using Pairwise.Game.Ui.Popups;
 
 namespace Pairwise.Game.Scenes;

@@ -1,5 +1,5 @@
 using Pairwise.Desktop.Options;
-using Pairwise.Game.Play.Autoplay;
+using Pairwise.Game.Autoplay;
 
 namespace Pairwise.Desktop.Tests.Hosting;
 

@@ -2,8 +2,8 @@ using Pairwise.Engine.Core;
 using Pairwise.Engine.Ui;
 using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Routines;
-using Pairwise.Game.Meta;
 using Pairwise.Game.Services;
+using Pairwise.Game.Ui.Notices;
 
 namespace Pairwise.Game.Ui.Popups;
 

@@ -1,9 +1,10 @@
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
-using Pairwise.Game.Meta;
 using Pairwise.Game.Play.Popups;
+using Pairwise.Game.Popups;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
+using Pairwise.Game.Ui.Notices;
 
 namespace Pairwise.Tests.Play.Popups;
 
