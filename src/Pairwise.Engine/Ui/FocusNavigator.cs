@@ -30,6 +30,9 @@ public sealed class FocusNavigator : Behaviour, IKeyHandler
     /// <summary>Seconds the reachable buttons must stay the same before a focus that lost its button settles on one.</summary>
     public const float SettleSeconds = 0.25f;
 
+    /// <summary>How often a focus that lost its button looks for the buttons in reach: a walk of the UI each time.</summary>
+    private const int SettleLookFrames = 6;
+
     private const int RingCanvasOrder = 900;
 
     private readonly List<RectTransform> _found = new();
@@ -209,7 +212,9 @@ public sealed class FocusNavigator : Behaviour, IKeyHandler
 
     private void Settle()
     {
-        var now = GameEngine.Require().Time.RealtimeSinceStartup;
+        var time = GameEngine.Require().Time;
+        if (time.FrameCount % SettleLookFrames != 0) return;
+        var now = time.RealtimeSinceStartup;
         Collect();
         if (_reachable.Count != _seenCount)
         {

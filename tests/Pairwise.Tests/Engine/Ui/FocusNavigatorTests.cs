@@ -167,10 +167,12 @@ public sealed class FocusNavigatorTests : IDisposable
         // The popup's buttons come in one after another; the focus waits for them to stop coming.
         _scene.Step(6);
         close.GameObject.SetActive(true);
-        _scene.Step((int)(FocusNavigator.SettleSeconds * 60) - 2);
+        var cameIn = _scene.Engine.Time.RealtimeSinceStartup;
+        _scene.Step(2);
         Assert.Null(_focus.Focused);
-        _scene.Step(4);
+        for (var i = 0; i < 60 && _focus.Focused is null; i++) _scene.Step();
         Assert.Same(ok.GameObject, _focus.Focused?.GameObject);
+        Assert.InRange(_scene.Engine.Time.RealtimeSinceStartup - cameIn, FocusNavigator.SettleSeconds, FocusNavigator.SettleSeconds + 0.25f);
     }
 
     [Fact]
