@@ -5,19 +5,16 @@ namespace Pairwise.Engine.Input;
 
 /// <summary>
 /// Where an arrow key leads among rectangles on the screen: to the nearest one that way as the eye judges it.
-/// A rectangle lies that way when its middle does. How near it is: the gap between the two along the way and the
-/// gap across it (each none when they overlap), the gap across counting twice, so a row or a column is followed
-/// before a diagonal is taken and a wide button leads straight down to either half-width one under it; the
-/// distance between the middles only parts rectangles equal on the gaps, then the earlier one wins. Rectangles
-/// whose gap across is more than twice their middle's step ahead do not lie that way at all. Screen pixels, y down.
+/// A rectangle lies that way when its middle does. How near it is: the step between the middles along the way,
+/// plus twice how far its middle lies aside beyond the edges of the rectangle the cursor is on, so a row or a
+/// column is followed before a diagonal is taken, and a wide button leads straight down to either half-width one
+/// under it. Rectangles more than twice as far aside as ahead do not lie that way at all; among equals the earlier
+/// one wins. Screen pixels, y down.
 /// </summary>
 public static class ArrowPick
 {
     /// <summary>Middles closer ahead than this are where the cursor already is.</summary>
     private const float MinStep = 1f;
-
-    /// <summary>The weight of the middles' offsets, which only part rectangles equal on the gaps.</summary>
-    private const float MiddleWeight = 0.1f;
 
     public static bool IsArrow(Key key) => key is Key.Up or Key.Down or Key.Left or Key.Right;
 
@@ -34,23 +31,18 @@ public static class ArrowPick
     /// <summary>The index of the rectangle the direction leads to from <paramref name="from"/>; −1 when none lies that way.</summary>
     public static int Pick(Rect from, IReadOnlyList<Rect> targets, Vector2 direction)
     {
-        var across = direction.X != 0f;
+        var sideways = direction.X != 0f;
+        var reach = sideways ? from.Height / 2f : from.Width / 2f;
         var best = -1;
         var bestScore = float.MaxValue;
         for (var i = 0; i < targets.Count; i++)
         {
-            var target = targets[i];
-            var d = target.Center - from.Center;
+            var d = targets[i].Center - from.Center;
             var ahead = Vector2.Dot(d, direction);
             if (ahead < MinStep) continue;
-            var gapAside = across
-                ? Gap(from.YMin, from.YMax, target.YMin, target.YMax)
-                : Gap(from.XMin, from.XMax, target.XMin, target.XMax);
-            if (gapAside > 2f * ahead) continue;
-            var gapAhead = across
-                ? Gap(from.XMin, from.XMax, target.XMin, target.XMax)
-                : Gap(from.YMin, from.YMax, target.YMin, target.YMax);
-            var score = gapAhead + 2f * gapAside + MiddleWeight * (ahead + MathF.Abs(across ? d.Y : d.X));
+            var aside = MathF.Max(0f, MathF.Abs(sideways ? d.Y : d.X) - reach);
+            if (aside > 2f * ahead) continue;
+            var score = ahead + 2f * aside;
             if (score < bestScore)
             {
                 best = i;
@@ -76,6 +68,4 @@ public static class ArrowPick
         }
         return best;
     }
-
-    private static float Gap(float aMin, float aMax, float bMin, float bMax) => MathF.Max(0f, MathF.Max(bMin - aMax, aMin - bMax));
 }
