@@ -32,5 +32,4 @@ public sealed class ArrowPickTests
     {
         Assert.True(ArrowPick.Pick(from, targets, ArrowPick.Direction(arrow)) == expected, why);
     }
-
 }
