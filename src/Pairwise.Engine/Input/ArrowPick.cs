@@ -6,7 +6,7 @@ namespace Pairwise.Engine.Input;
 /// <summary>
 /// Where an arrow key leads among rectangles on the screen: to the nearest one that way as the eye judges it.
 /// A rectangle lies that way when its middle does. How near it is: the step between the middles along the way,
-/// plus twice how far its middle lies aside beyond the edges of the rectangle the cursor is on, so a row or a
+/// plus three times how far its middle lies aside beyond the edges of the rectangle the cursor is on, so a row or a
 /// column is followed before a diagonal is taken, and a wide button leads straight down to either half-width one
 /// under it. Rectangles more than twice as far aside as ahead do not lie that way at all; among equals the earlier
 /// one wins. Screen pixels, y down.
@@ -42,7 +42,7 @@ public static class ArrowPick
             if (ahead < MinStep) continue;
             var aside = MathF.Max(0f, MathF.Abs(sideways ? d.Y : d.X) - reach);
             if (aside > 2f * ahead) continue;
-            var score = ahead + 2f * aside;
+            var score = ahead + 3f * aside;
             if (score < bestScore)
             {
                 best = i;

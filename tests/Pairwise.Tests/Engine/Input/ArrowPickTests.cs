@@ -12,6 +12,8 @@ public sealed class ArrowPickTests
     public static TheoryData<string, Rect, Rect[], Key, int> Cases => new()
     {
         { "the same row before a near diagonal", Box(0, 0), new[] { Box(100, 0), Box(50, 50) }, Key.Right, 0 },
+        { "the same row before a diagonal of plates touching", Box(0, 0, 50, 50), new[] { Box(50, 50, 50, 50), Box(100, 0, 50, 50) }, Key.Right, 1 },
+        { "a tile half a tile aside before the next of the row", Box(0, 0), new[] { Box(100, 0), Box(25, 25) }, Key.Right, 1 },
         { "a diagonal when the row is empty", Box(0, 0), new[] { Box(50, 50), Box(-50, 0) }, Key.Right, 0 },
         { "nothing behind", Box(0, 0), new[] { Box(-50, 0), Box(0, -50) }, Key.Right, -1 },
         { "nothing far aside", Box(0, 0), new[] { Box(20, 200) }, Key.Right, -1 },
