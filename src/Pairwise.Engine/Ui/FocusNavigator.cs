@@ -13,8 +13,9 @@ namespace Pairwise.Engine.Ui;
 /// clicks whose middle, clicked, would land on it (so a popup's dimming, an input lock or a scroll view's mask keeps
 /// the buttons under it out of reach). Tab and Shift+Tab go through them in reading order, the arrows to the nearest
 /// one that way (scrolling a list when nothing more lies that way inside it), Enter and Space click the focused
-/// one at its middle through the same path as the mouse. The first key only shows the focus, on the largest button
-/// (the one nearest the middle of the screen among equals). A ring drawn over every canvas shows it; the ring goes
+/// one at its middle through the same path as the mouse. The first key only shows the focus, on the button its screen
+/// marks <see cref="FocusFirst"/>, else on the largest one that can be pressed (the one nearest the middle of the
+/// screen among equals). A ring drawn over every canvas shows it; the ring goes
 /// away as soon as the mouse is used. While the keyboard is in use (the last input was a key), the focus also finds
 /// its own way: when its button can no longer be reached, when a scene loads, and when the game asks
 /// (<see cref="SeekFocus"/>, as a popup opens), it settles on the screen in front once that screen's buttons have
@@ -29,6 +30,12 @@ public sealed class FocusNavigator : Behaviour, IKeyHandler
 
     /// <summary>Seconds the reachable buttons must stay the same before a focus that lost its button settles on one.</summary>
     public const float SettleSeconds = 0.25f;
+
+    /// <summary>
+    /// Seconds after settling on its own in which the focus still moves to a better first button that comes in
+    /// later (a popup's main button often comes last), unless the player has used a key meanwhile.
+    /// </summary>
+    public const float FollowSeconds = 2f;
 
     /// <summary>How often a focus that lost its button looks for the buttons in reach: a walk of the UI each time.</summary>
     private const int SettleLookFrames = 6;
@@ -46,6 +53,8 @@ public sealed class FocusNavigator : Behaviour, IKeyHandler
     private bool _seeking;
     private int _seenCount = -1;
     private float _stableSince;
+    private bool _autoFocused;
+    private float _settledAt;
 
     /// <summary>The ring's picture, asked for when the ring is first shown.</summary>
     public Func<Sprite?>? RingSprite { get; set; }
@@ -102,6 +111,7 @@ public sealed class FocusNavigator : Behaviour, IKeyHandler
     {
         _focused = null;
         _seeking = false;
+        _autoFocused = false;
         _ring?.GameObject.SetActive(false);
     }
 
@@ -123,6 +133,7 @@ public sealed class FocusNavigator : Behaviour, IKeyHandler
     {
         if (!IsActiveAndEnabled) return false;
         _pointerEvents = GameEngine.Require().Input.PointerEventCount;
+        _autoFocused = false;
         if (key is Key.Tab or Key.BackTab) return Cycle(key == Key.Tab ? 1 : -1);
         if (ArrowPick.IsArrow(key)) return Move(ArrowPick.Direction(key));
         if (key is Key.Enter or Key.Space) return Press();
@@ -207,7 +218,25 @@ public sealed class FocusNavigator : Behaviour, IKeyHandler
             _seenCount = -1;
         }
         if (_seeking) Settle();
+        else if (_autoFocused) Follow();
         if (_focused is not null) PlaceRing();
+    }
+
+    /// <summary>While the focus that settled on its own is untouched, moves it to a better first button that came in since.</summary>
+    private void Follow()
+    {
+        var time = GameEngine.Require().Time;
+        if (time.RealtimeSinceStartup - _settledAt > FollowSeconds)
+        {
+            _autoFocused = false;
+            return;
+        }
+        if (time.FrameCount % SettleLookFrames != 0) return;
+        Collect();
+        if (_reachable.Count == _seenCount || _reachable.Count == 0) return;
+        _seenCount = _reachable.Count;
+        var best = _reachable[DefaultIndex()];
+        if (best != _focused) FocusOn(best);
     }
 
     private void Settle()
@@ -224,6 +253,8 @@ public sealed class FocusNavigator : Behaviour, IKeyHandler
         }
         if (_reachable.Count == 0 || now - _stableSince < SettleSeconds) return;
         FocusOn(_reachable[DefaultIndex()]);
+        _autoFocused = true;
+        _settledAt = now;
     }
 
     /// <summary>Gathers the reachable buttons and their middles.</summary>
@@ -283,14 +314,34 @@ public sealed class FocusNavigator : Behaviour, IKeyHandler
 
     private static Vector2 CenterOf(RectTransform rect) => rect.ScreenBounds.Center;
 
-    /// <summary>The largest reachable button, the one nearest the middle of the screen among equals.</summary>
+    /// <summary>
+    /// Where the focus starts: a reachable button marked <see cref="FocusFirst"/>, else the largest one that can be
+    /// pressed now, else the largest; the one nearest the middle of the screen among equals.
+    /// </summary>
     private int DefaultIndex()
+    {
+        var best = BestOf(FirstMarked);
+        if (best < 0) best = BestOf(Pressable);
+        return best >= 0 ? best : BestOf(_ => true);
+    }
+
+    private static bool FirstMarked(RectTransform rect) => rect.GetComponent<FocusFirst>() is { IsActiveAndEnabled: true };
+
+    private static bool Pressable(RectTransform rect) => rect.GetComponent<Button>() is not { Interactable: false };
+
+    private int BestOf(Func<RectTransform, bool> eligible)
     {
         var world = RenderWorld.Current;
         var middle = new Vector2(world.ViewWidth / 2f, world.ViewHeight / 2f);
-        var best = 0;
-        for (var i = 1; i < _reachable.Count; i++)
+        var best = -1;
+        for (var i = 0; i < _reachable.Count; i++)
         {
+            if (!eligible(_reachable[i])) continue;
+            if (best < 0)
+            {
+                best = i;
+                continue;
+            }
             var area = Area(_reachable[i]);
             var bestArea = Area(_reachable[best]);
             if (area > bestArea * 1.01f ||

@@ -56,6 +56,8 @@ public sealed class ItemLevel : Behaviour
             anchor: tileAt.Anchor);
         // A locked cell shows its lock instead of the faded look of a disabled button.
         cell.btnLevel.Button.DisabledTint = Color.White;
+        // The keyboard's focus starts on the current level's cell, not on the cell nearest the middle.
+        cell.btnLevel.GameObject.AddComponent<FocusFirst>();
         cell.imgCell = cell.btnLevel.GetComponent<Image>();
         var tile = new UiScope(cell.btnLevel.Transform);
         cell.txtLevel = tile.Label("txtLevel", "", TextStyle.Title.Sized(68), TileSize, At.Center(0, 8));
@@ -93,6 +95,7 @@ public sealed class ItemLevel : Behaviour
         var showsStars = level != current;
 
         if (btnLevel is not null) btnLevel.Interactable = open;
+        if (btnLevel?.GetComponent<FocusFirst>() is { } first) first.Enabled = level == current;
         iconLock?.GameObject.SetActive(!open);
         if (imgCell is not null) imgCell.Sprite = level == current ? spriteCell_Current : spriteCell_Played;
         if (txtLevel is not null)

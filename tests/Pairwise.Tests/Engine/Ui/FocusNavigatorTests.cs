@@ -95,6 +95,22 @@ public sealed class FocusNavigatorTests : IDisposable
     }
 
     [Fact]
+    public void The_first_key_picks_a_button_marked_first_and_never_a_locked_one_while_another_can_be_pressed()
+    {
+        Grid(_canvas);
+        var locked = AddButton(_canvas, "locked", 0f, -700f, size: 260f);
+        locked.Interactable = false;
+        Key(Pairwise.Engine.Input.Key.Down);
+        Assert.Equal("11", FocusedName);
+
+        _focus.Clear();
+        var marked = AddButton(_canvas, "current", 300f, -700f, size: 60f);
+        marked.GameObject.AddComponent<FocusFirst>();
+        Key(Pairwise.Engine.Input.Key.Down);
+        Assert.Equal("current", FocusedName);
+    }
+
+    [Fact]
     public void A_popup_over_the_screen_leaves_only_its_own_buttons_in_reach()
     {
         Grid(_canvas);
@@ -173,6 +189,32 @@ public sealed class FocusNavigatorTests : IDisposable
         for (var i = 0; i < 60 && _focus.Focused is null; i++) _scene.Step();
         Assert.Same(ok.GameObject, _focus.Focused?.GameObject);
         Assert.InRange(_scene.Engine.Time.RealtimeSinceStartup - cameIn, FocusNavigator.SettleSeconds, FocusNavigator.SettleSeconds + 0.25f);
+    }
+
+    [Fact]
+    public void A_larger_button_coming_in_late_takes_the_focus_that_settled_on_its_own_until_a_key_is_used()
+    {
+        Grid(_canvas);
+        Key(Pairwise.Engine.Input.Key.Tab);
+        var popup = UiScene.AddBlocker(_canvas, "Popup");
+        AddButton(popup, "claim", 0f, 0f, size: 150f);
+        var next = AddButton(popup, "next", 0f, -300f, size: 200f);
+        var later = AddButton(popup, "later", 0f, -600f, size: 250f);
+        next.GameObject.SetActive(false);
+        later.GameObject.SetActive(false);
+        _scene.Step(30);
+        Assert.Equal("claim", FocusedName);
+
+        next.GameObject.SetActive(true);
+        _scene.Step(12);
+        Assert.Equal("next", FocusedName);
+
+        // The player has moved the focus: it stays where the player put it.
+        Key(Pairwise.Engine.Input.Key.Up);
+        Assert.Equal("claim", FocusedName);
+        later.GameObject.SetActive(true);
+        _scene.Step(12);
+        Assert.Equal("claim", FocusedName);
     }
 
     [Fact]
