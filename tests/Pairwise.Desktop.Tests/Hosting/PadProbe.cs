@@ -74,9 +74,10 @@ public static class PadProbe
         var script = args[0].Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var gameArgs = args[(split + 1)..];
 
-        if (!NativeLibrary.TryLoad(LibraryName, typeof(Microsoft.Xna.Framework.Game).Assembly, null, out var sdl))
+        var library = Input.SdlMouseButtons.LibraryName;
+        if (!NativeLibrary.TryLoad(library, typeof(Microsoft.Xna.Framework.Game).Assembly, null, out var sdl))
         {
-            Console.Error.WriteLine($"{LibraryName} could not be loaded");
+            Console.Error.WriteLine($"{library} could not be loaded");
             return NoVirtualPad;
         }
         T Function<T>(string name) where T : Delegate => Marshal.GetDelegateForFunctionPointer<T>(NativeLibrary.GetExport(sdl, name));
@@ -133,7 +134,4 @@ public static class PadProbe
             Thread.Sleep(350);
         }
     }
-
-    private static string LibraryName =>
-        OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
 }
