@@ -160,8 +160,14 @@ public sealed class TileCursor : Behaviour, IKeyHandler
     protected override void LateUpdate()
     {
         var input = GameEngine.Require().Input;
+        // A player on the mouse has nothing here to look at, frame after frame.
+        if (_tile is null && !input.LastInputWasKey)
+        {
+            _boardHadKeys = false;
+            return;
+        }
         var hasKeys = BoardHasKeys;
-        if (hasKeys && !_boardHadKeys && input.LastInputWasKey) _showWhenFree = true;
+        if (hasKeys && !_boardHadKeys) _showWhenFree = true;
         _boardHadKeys = hasKeys;
         if (_showWhenFree) ComeBack(input);
         if (_tile is null) return;
@@ -191,7 +197,8 @@ public sealed class TileCursor : Behaviour, IKeyHandler
     /// <summary>Play started or resumed at the keyboard: the cursor shows again as soon as a tile is free.</summary>
     private void ComeBack(InputRouter input)
     {
-        if (!input.LastInputWasKey || !BoardHasKeys)
+        // A player who has gone to the buttons (Tab) keeps the focus there.
+        if (!input.LastInputWasKey || !BoardHasKeys || Navigator?.Focused is not null)
         {
             _showWhenFree = false;
             return;
