@@ -6,7 +6,6 @@ using Pairwise.Game.Popups;
 using Pairwise.Game.Popups.Shop;
 using Pairwise.Game.Popups.Spin;
 using Pairwise.Game.Ui;
-using Pairwise.Game.Ui.Fitting;
 using Pairwise.Game.Ui.Notices;
 using Pairwise.Game.Ui.Popups;
 
@@ -30,9 +29,7 @@ public static class PlayScene
         var camera = SceneKit.MainCamera();
         SceneKit.Background(camera);
 
-        var canvas = UiBuilder.Canvas("Canvas");
-        var safe = UiBuilder.Stretch(canvas.Transform, "SafeArea");
-        safe.GameObject.AddComponent<SafeArea>();
+        var safe = SceneKit.SafeAreaRoot();
 
         var root = UiBuilder.Stretch(safe.Transform, nameof(GamePlayManager));
         var play = root.GameObject.AddComponent<GamePlayManager>();
