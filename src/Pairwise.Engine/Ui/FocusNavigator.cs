@@ -11,15 +11,14 @@ namespace Pairwise.Engine.Ui;
 /// A visible focus that keys move between the buttons of whatever screen or popup is in front, with no code of
 /// the screen's own. The buttons it can reach are exactly those a click could reach now: every object that handles
 /// clicks whose middle, clicked, would land on it (so a popup's dimming, an input lock or a scroll view's mask keeps
-/// the buttons under it out of reach). Tab and Shift+Tab go through them in reading order, the arrows to the nearest
-/// one that way (scrolling a list when nothing more lies that way inside it), Enter and Space click the focused
-/// one at its middle through the same path as the mouse. The first key only shows the focus, on the button its screen
-/// marks <see cref="FocusFirst"/>, else on the largest one that can be pressed (the one nearest the middle of the
-/// screen among equals). A ring drawn over every canvas shows it; the ring goes
-/// away as soon as the mouse is used. While the keyboard is in use (the last input was a key), the focus also finds
-/// its own way: when its button can no longer be reached, when a scene loads, and when the game asks
-/// (<see cref="SeekFocus"/>, as a popup opens), it settles on the screen in front once that screen's buttons have
-/// stopped coming in.
+/// the buttons under it out of reach). Tab and Shift+Tab go through them in reading order, the arrows to the
+/// nearest one that way (scrolling a list when nothing more lies that way inside it), Enter and Space click the
+/// focused one at its middle through the same path as the mouse. The first key only shows the focus, on the button
+/// its screen marks <see cref="FocusFirst"/>, else on the largest one that can be pressed (the one nearest the
+/// middle of the screen among equals). A ring drawn over every canvas shows it; the ring goes away as soon as the
+/// mouse is used. While the keyboard is in use (the last input was a key), the focus also finds its own way: when
+/// its button can no longer be reached, when a scene loads, and when the game asks (<see cref="SeekFocus"/>, as a
+/// popup opens), it settles on the screen in front once that screen's buttons have stopped coming in.
 /// It is asked for keys only after every other key handler (<see cref="InputRouter.FallbackKeyHandler"/>).
 /// </summary>
 public sealed class FocusNavigator : Behaviour, IKeyHandler

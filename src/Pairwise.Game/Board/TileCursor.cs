@@ -12,14 +12,14 @@ namespace Pairwise.Game.Board;
 
 /// <summary>
 /// The board for a player without a mouse: a cursor on one free tile that the arrow keys (or a pad's d-pad and
-/// stick) move to the nearest free tile that way, judged by where the tiles show on the screen whatever their floor,
-/// and Enter or Space presses the tile under it at its middle, through the same path as a mouse press (so a popup,
-/// an input lock or a tutorial's overlay refuses it as it refuses the mouse). Free means a press at the tile's middle
-/// would reach it. While something lies over the board (a tutorial pointing at a booster) the arrows and Enter go to
-/// the buttons' focus instead. The cursor follows its tile through shuffles, moves to the nearest free tile when its tile is
-/// joined or covered, and hides when the mouse is used, when the button focus takes the keys (Tab), or when play
-/// stops for a popup, to which it hands the keys. When play starts or resumes for a player at the keyboard, it comes
-/// back by itself.
+/// stick) move to the nearest free tile that way, judged by where the tiles show on the screen whatever their
+/// floor, and Enter or Space presses the tile under it at its middle, through the same path as a mouse press (so a
+/// popup, an input lock or the tap controller's rules refuse it as they refuse the mouse). Free means a press at
+/// the tile's middle would reach it. While something lies over the board (a tutorial pointing at a booster) the
+/// arrows and Enter go to the buttons' focus instead. The cursor follows its tile through shuffles, moves to the
+/// nearest free tile when its tile is joined or covered, and hides when the mouse is used, when the button focus
+/// takes the keys (Tab), or when play stops for a popup, to which it hands the keys. When play starts or resumes
+/// for a player at the keyboard, it comes back by itself.
 /// </summary>
 public sealed class TileCursor : Behaviour, IKeyHandler
 {
@@ -35,9 +35,6 @@ public sealed class TileCursor : Behaviour, IKeyHandler
     /// of the UI, so it is not done every frame.
     /// </summary>
     private const int CoverLookFrames = 10;
-
-    private static readonly SceneSingleton<TileCursor> Singleton = new();
-    public static TileCursor? Instance => Singleton.Current;
 
     private readonly List<ItemTile> _free = new();
     private readonly List<Rect> _areas = new();
@@ -67,8 +64,6 @@ public sealed class TileCursor : Behaviour, IKeyHandler
         return cursor;
     }
 
-    protected override void Awake() => Singleton.Publish(this);
-    protected override void OnDestroy() => Singleton.Withdraw(this);
     protected override void OnEnable() => GameEngine.Require().Input.AddKeyHandler(this);
 
     protected override void OnDisable()
@@ -148,7 +143,7 @@ public sealed class TileCursor : Behaviour, IKeyHandler
         _marker.Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 
-    public void Hide()
+    private void Hide()
     {
         _tile = null;
         if (_marker is null || _marker.IsDestroyed) return;
@@ -164,6 +159,7 @@ public sealed class TileCursor : Behaviour, IKeyHandler
         if (_tile is null && !input.LastInputWasKey)
         {
             _boardHadKeys = false;
+            _showWhenFree = false;
             return;
         }
         var hasKeys = BoardHasKeys;
@@ -198,12 +194,7 @@ public sealed class TileCursor : Behaviour, IKeyHandler
     private void ComeBack(InputRouter input)
     {
         // A player who has gone to the buttons (Tab) keeps the focus there.
-        if (!input.LastInputWasKey || !BoardHasKeys || Navigator?.Focused is not null)
-        {
-            _showWhenFree = false;
-            return;
-        }
-        if (_tile is not null)
+        if (!input.LastInputWasKey || !BoardHasKeys || _tile is not null || Navigator?.Focused is not null)
         {
             _showWhenFree = false;
             return;
