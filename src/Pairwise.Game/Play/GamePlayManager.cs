@@ -13,6 +13,7 @@ using Pairwise.Game.Scenes;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;
+using Pairwise.Game.Ui.Notices;
 using Pairwise.Game.Ui.Popups;
 
 namespace Pairwise.Game.Play;
@@ -132,9 +133,10 @@ public sealed class GamePlayManager : Behaviour
         lockGroup?.SetActive(true);
         isRevive = false;
         btnPause?.OnPointerClickCallBack_Completed.AddListener(TouchPause);
-        btnUndo?.OnPointerClickCallBack_Completed.AddListener(TouchUndo);
-        btnSuggest?.OnPointerClickCallBack_Completed.AddListener(TouchSuggest);
-        btnShuffle?.OnPointerClickCallBack_Completed.AddListener(TouchShuffle);
+        // A press on a padlocked booster's button says when it unlocks instead of using it.
+        btnUndo?.OnPointerClickCallBack_Completed.AddListener(() => PressBooster(0, TouchUndo));
+        btnSuggest?.OnPointerClickCallBack_Completed.AddListener(() => PressBooster(1, TouchSuggest));
+        btnShuffle?.OnPointerClickCallBack_Completed.AddListener(() => PressBooster(2, TouchShuffle));
         btnOpenShop?.OnPointerClickCallBack_Completed.AddListener(OpenShopPopup);
         _boosters = new[]
         {
@@ -192,13 +194,8 @@ public sealed class GamePlayManager : Behaviour
         foreach (var element in new Component?[]
                  { btnPause, btnUndo, btnSuggest, btnShuffle, starGroup, BtnSpin, btnOpenShop, txtLevel, bgFooter })
             element?.GameObject.SetActive(false);
-        foreach (var booster in _boosters)
-        {
-            var locked = booster.IsLockedOn(level);
-            if (booster.Button is null) continue;
-            booster.Button.Interactable = !locked;
-            booster.Lock?.ShowButtonItem_Lock(locked);
-        }
+        // A padlocked booster still takes a tap, to say when it unlocks.
+        foreach (var booster in _boosters) booster.Lock?.ShowButtonItem_Lock(booster.IsLockedOn(level));
         SetUpdate_CountItem();
 
         GameEngine.Require().Tweens.Sequence()
@@ -328,6 +325,23 @@ public sealed class GamePlayManager : Behaviour
         HideTut_HandGuide();
     }
 
+    /// <summary>
+    /// A booster this level has not unlocked (also on a replay of an early level, where the player may own some)
+    /// answers with the level that unlocks it. After a revive every booster answers, as the revive promises.
+    /// </summary>
+    private void PressBooster(int slot, Action use)
+    {
+        if (slot < _boosters.Length && SaysLocked(_boosters[slot])) return;
+        use();
+    }
+
+    private bool SaysLocked(BoosterSlot booster)
+    {
+        if (isRevive || !booster.IsLockedOn(level)) return false;
+        Toasts.ShowUnlocksAt(booster.UnlockLevel);
+        return true;
+    }
+
     private void BoosterUsed(BoosterSlot booster, string analyticsEvent)
     {
         TakeOne(booster.Type);
@@ -388,11 +402,17 @@ public sealed class GamePlayManager : Behaviour
     /// <summary>The spin wheel has closed.</summary>
     public void CloseShopSucces() => ResumeFromPopup();
 
+    /// <summary>
+    /// Back to play from a pause or an offer, once no popup is open any more: a popup that closes over another
+    /// (a prize list over the wheel, the shop over the wheel) leaves the star clock held until the last has gone.
+    /// </summary>
     private void ResumeFromPopup()
     {
-        if (!IsLevelOver && Config.gameState is Config.GAME_STATE.PAUSE or Config.GAME_STATE.SHOP)
+        if (!IsLevelOver && Config.gameState is Config.GAME_STATE.PAUSE or Config.GAME_STATE.SHOP && NoPopupIsOpen)
             Config.gameState = Config.GAME_STATE.PLAYING;
     }
+
+    private static bool NoPopupIsOpen => PopupStack.instance is not { Top: not null };
 
     public void OpenBuyItemPopup(Config.ITEMHELP_TYPE type)
     {
@@ -434,7 +454,7 @@ public sealed class GamePlayManager : Behaviour
 
     private IEnumerator<object?> ResumeWhenNoPopupIsOpen()
     {
-        yield return new WaitUntil(() => PopupStack.instance is not { Top: not null });
+        yield return new WaitUntil(() => NoPopupIsOpen);
         ResumeFromPopup();
     }
 
@@ -454,15 +474,14 @@ public sealed class GamePlayManager : Behaviour
     }
 
     /// <summary>
-    /// The reward list has closed. Play resumes when the list came over a pause or an offer (the spin wheel's
-    /// prize); over the level's end the end stands, and otherwise the state it interrupted comes back.
+    /// The reward list has closed. Over the level's end the end stands; otherwise the state it interrupted comes
+    /// back, and play resumes from a pause or an offer (the spin wheel's prize) only once no popup is open.
     /// </summary>
     public void SetRewardPpopup_Finished()
     {
         if (Config.gameState != Config.GAME_STATE.WIN || _levelEnd == LevelEnd.Won) return;
-        Config.gameState = _levelEnd == LevelEnd.Lost ? Config.GAME_STATE.LOSE
-            : _stateBeforeRewards is Config.GAME_STATE.PAUSE or Config.GAME_STATE.SHOP ? Config.GAME_STATE.PLAYING
-            : _stateBeforeRewards;
+        Config.gameState = _levelEnd == LevelEnd.Lost ? Config.GAME_STATE.LOSE : _stateBeforeRewards;
+        ResumeFromPopup();
     }
 
     /// <summary>
@@ -681,7 +700,8 @@ public sealed class GamePlayManager : Behaviour
         public Text? Add { get; } = add;
         public GameObject? Overlay { get; } = overlay;
         public ButtonItemLockManager? Lock { get; } = button?.GetComponent<ButtonItemLockManager>();
-        public int Tutorial => unlockLevel;
+        public int UnlockLevel => unlockLevel;
+        public int Tutorial => UnlockLevel;
 
         /// <summary>Where the button stood among its siblings before its tutorial lifted it; −1 while it stands there.</summary>
         public int SiblingIndex { get; set; } = -1;
