@@ -19,8 +19,9 @@ public sealed class PadWindowTests : IDisposable
     public void A_pad_alone_pauses_goes_to_the_menu_answers_the_consent_and_claims_the_shops_daily_gift()
     {
         Skip.If(Display.MissingReason is not null, Display.MissingReason);
-        // Start pauses; down and A take the pause popup's Menu; A accepts the consent the menu asks first; the
-        // focus then goes down the menu to its bottom row and left to the shop, and A opens it; down and A claim.
+        // Start pauses; down and A take the pause popup's Menu; A answers the consent the menu asks first (the focus
+        // starts on Decline, the first of its two equal buttons); the focus then goes down the menu to its bottom row
+        // and left to the shop, and A opens it; down and A claim.
         // The waits are generous: the presses keep the wall clock, while the game may start slowly on a busy machine.
         const string script = "10,start,1.5,down,a,6,a,2,down,down,left,left,left,a,2.5,down,a,1.5";
 
@@ -34,7 +35,7 @@ public sealed class PadWindowTests : IDisposable
             "Start did not pause\n" + run + log);
         using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(_data.Path, "settings.json")));
         var stored = settings.RootElement;
-        Assert.True(stored.TryGetProperty("gdpr_answer", out var answer) && answer.GetInt32() == 1, "the consent was never answered\n" + run);
+        Assert.True(stored.TryGetProperty("gdpr_answer", out var answer) && answer.GetInt32() == 2, "the consent was never declined\n" + run);
         Assert.True(stored.TryGetProperty("daily_freecoin", out _), "the daily gift was never claimed\n" + run);
         // A new player's 100 coins and the gift's 50.
         Assert.Equal(150, stored.GetProperty("coin").GetInt32());
