@@ -3,11 +3,14 @@ using Pairwise.Engine.Core;
 using Pairwise.Engine.Logging;
 using Pairwise.Engine.Platform;
 using Pairwise.Engine.Randomness;
+using Pairwise.Engine.Ui;
 using Pairwise.Game.Autoplay;
 using Pairwise.Game.Content;
+using Pairwise.Game.Play;
 using Pairwise.Game.Scenes;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
+using Pairwise.Game.State.LevelSaving;
 using Pairwise.Game.Ui.Notices;
 
 namespace Pairwise.Game;
@@ -20,6 +23,7 @@ public static class GameBootstrap
         Log.Verbose = info.Verbose;
         GameRandom.InitState(info.Seed ?? Environment.TickCount);
         Config.UseStore(info.Settings);
+        LevelSaves.Store = info.LevelSave ?? new MemoryLevelSaveStore();
         PlayerNotices.Watch(info.Settings);
         GameContent.Current = new GameContent(info.ContentDirectory);
         PlatformServices.RewardedVideos = new RewardedVideoService(engine) { Mode = info.Ads };
@@ -37,6 +41,8 @@ public static class GameBootstrap
         engine.Scenes.Register(SceneNames.Menu, MenuScene.Build);
 
         FPSDisplay.Create();
+        // The ring's picture is read when it first shows, so a run whose content is missing warns of nothing more.
+        FocusNavigator.Create(() => GameContent.Current?.Art.GetSliced(ArtPaths.FocusRing));
         // A copy that may not touch the data folder has nothing for the bot to play.
         if (info.Autoplay is { } autoplay && info.DataFolderInUse is null) AutoplayBot.Create(autoplay);
         // Without its content folder there is nothing to load: the error screen says so in the window.
@@ -53,6 +59,14 @@ public static class GameBootstrap
         engine.Scenes.LoadNow(SceneNames.Startup);
     }
 
-    /// <summary>Ends a run: flushes what the services still hold. A host calls it before shutting the engine down.</summary>
-    public static void Stop() => PlatformServices.Shutdown();
+    /// <summary>
+    /// Ends a run: saves the level in progress, then flushes what the services still hold. A host calls it before
+    /// shutting the engine down, however the run ended.
+    /// </summary>
+    public static void Stop()
+    {
+        LevelSaver.SaveBeforeExit();
+        LevelSaves.Store.Flush();
+        PlatformServices.Shutdown();
+    }
 }

@@ -1,6 +1,7 @@
 using Pairwise.Engine.Core;
 using Pairwise.Game.Board;
 using Pairwise.Game.State;
+using Pairwise.Game.State.LevelSaving;
 
 namespace Pairwise.Game.Play;
 
@@ -13,11 +14,30 @@ public sealed class LevelBoard : IPlayBoard
     public void BuildScene(Transform safeArea)
     {
         TapModCtrl.Create();
+        TileCursor.Create();
         HandTapCtrl.EnsureCreated();
         UIMission.Build(safeArea, MissionBarPosition);
     }
 
-    public GameObject CreateLevel(int level) => LevelObjectBuilder.Create(level);
+    public GameObject CreateLevel(int level)
+    {
+        var root = LevelObjectBuilder.Create(level);
+        root.GetComponent<GameLevelManager>()!.Changed += () => Changed?.Invoke();
+        return root;
+    }
+
+    public event Action? Changed;
+
+    public bool IsIdle => GameLevelManager.instance?.IsIdle ?? true;
+
+    public bool UseSave(LevelSave save, out string reason)
+    {
+        if (GameLevelManager.instance is { } board) return board.UseSave(save, out reason);
+        reason = "no board was built";
+        return false;
+    }
+
+    public bool WriteTo(LevelSave save) => GameLevelManager.instance?.WriteTo(save) ?? false;
 
     public ConfigLevelGame? Tuning => GameLevelManager.instance?.configLevelGame;
 
