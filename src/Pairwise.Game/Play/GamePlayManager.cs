@@ -9,10 +9,10 @@ using Pairwise.Game.Content.Characters;
 using Pairwise.Game.Content.Levels;
 using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Popups;
-using Pairwise.Game.Scenes;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;
+using Pairwise.Game.Ui.Effects;
 using Pairwise.Game.Ui.Popups;
 
 namespace Pairwise.Game.Play;

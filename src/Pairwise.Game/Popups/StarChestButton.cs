@@ -4,7 +4,6 @@ using Pairwise.Engine.Core;
 using Pairwise.Engine.Tweening;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
-using Pairwise.Game.Meta.Menu;
 using Pairwise.Game.Play.Popups;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;

@@ -6,6 +6,7 @@ using Pairwise.Engine.Scenes;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
 using Pairwise.Game.Services;
+using Pairwise.Game.State;
 using Pairwise.Game.Ui;
 
 namespace Pairwise.Game.Scenes;

@@ -24,6 +24,7 @@ public static class LoadScene
         safe.GameObject.AddComponent<SafeArea>();
 
         var manager = new GameObject(nameof(LoadSceneManager)).AddComponent<LoadSceneManager>();
+        manager.showContentProblem = ContentErrorScene.Open;
         manager.welcome = WelcomePanel.Build(safe.Transform);
         manager.SlideProgress = manager.welcome.loadingBar;
         NotificationPopup.Build(safe.Transform);

@@ -5,6 +5,7 @@ using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Popups;
 using Pairwise.Game.Popups.Shop;
 using Pairwise.Game.Popups.Spin;
+using Pairwise.Game.State;
 using Pairwise.Game.Ui;
 using Pairwise.Game.Ui.Fitting;
 using Pairwise.Game.Ui.Notices;

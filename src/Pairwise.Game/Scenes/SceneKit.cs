@@ -2,6 +2,7 @@ using System.Numerics;
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Rendering;
 using Pairwise.Game.Meta.Cosmetics;
+using Pairwise.Game.Ui;
 using Pairwise.Game.Ui.Fitting;
 
 namespace Pairwise.Game.Scenes;

@@ -4,6 +4,7 @@ using Pairwise.Engine.Scenes;
 using Pairwise.Game.Play;
 using Pairwise.Game.Scenes;
 using Pairwise.Game.Services;
+using Pairwise.Game.State;
 using Pairwise.Tests.Support;
 
 namespace Pairwise.Tests.Play;

@@ -3,7 +3,6 @@ using Pairwise.Game.Board;
 using Pairwise.Game.Content;
 using Pairwise.Game.Meta.Settings;
 using Pairwise.Game.Play.Popups;
-using Pairwise.Game.Scenes;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui.Popups;
 

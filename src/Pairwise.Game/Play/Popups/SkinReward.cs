@@ -1,7 +1,7 @@
 using Pairwise.Engine.Assets;
 using Pairwise.Game.Content;
-using Pairwise.Game.Meta.Cosmetics;
 using Pairwise.Game.State;
+using Pairwise.Game.Ui;
 
 namespace Pairwise.Game.Play.Popups;
 

@@ -1,7 +1,6 @@
 using Pairwise.Engine.Hosting;
 using Pairwise.Engine.Input;
 using Pairwise.Game.Meta.LevelSelect;
-using Pairwise.Game.Scenes;
 using Pairwise.Game.State;
 
 namespace Pairwise.Tests.Meta.Menu;
