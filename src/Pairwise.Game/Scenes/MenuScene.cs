@@ -41,13 +41,8 @@ public static class MenuScene
         levels.reports = menu;
         menu.levelPopup = levels;
 
-        var chest = ChestPopup.Build(layer);
-        chest.reports = menu;
-        menu.chestPopup = chest;
-
-        var rewards = RewardPopup.Build(layer);
-        rewards.reports = menu;
-        menu.rewardPopup = rewards;
+        menu.chestPopup = ChestPopup.Build(layer, menu);
+        menu.rewardPopup = RewardPopup.Build(layer, menu);
 
         var rate = RatePopup.Build(layer);
         menu.ratePopup = rate;
@@ -56,13 +51,8 @@ public static class MenuScene
         settings.ratePopup = rate;
         menu.settingPopup = settings;
 
-        var spin = SpinPopup.Build(layer);
-        spin.reports = menu;
-        menu.spinPopup = spin;
-
-        var shop = ShopPopup2.Build(layer);
-        shop.reports = menu;
-        menu.shopPopup = shop;
+        menu.spinPopup = SpinPopup.Build(layer, menu);
+        menu.shopPopup = ShopPopup2.Build(layer, menu);
 
         menu.cosmeticsScreen = CosmeticsScreen.Build(layer);
         menu.consentPopup = GDPRPopup.Build(layer);

@@ -68,10 +68,11 @@ public static class PlayScene
         play.winPopup = WinPopup2.Build(layer);
         play.losePopup = LosePopup2.Build(layer);
         play.buyItemPopup = BuyItemPopup.Build(layer);
-        play.chestPopup = ChestPopup.Build(layer);
-        play.rewardPopup = RewardPopup.Build(layer);
+        var reports = GamePlayReports.Instance;
+        play.chestPopup = ChestPopup.Build(layer, reports);
+        play.rewardPopup = RewardPopup.Build(layer, reports);
         play.ratePopup = RatePopup.Build(layer);
-        play.spinPopup = SpinPopup.Build(layer);
-        play.shopPopup = ShopPopup2.Build(layer);
+        play.spinPopup = SpinPopup.Build(layer, reports);
+        play.shopPopup = ShopPopup2.Build(layer, reports);
     }
 }

@@ -130,7 +130,7 @@ public sealed class WinPopup2 : PopupView, IWinPopup
                     popup._imgBlackMask.FillOrigin = FillOrigin.Top;
                 });
             }).GameObject;
-            popup._starChest = StarChestButton.Build(panel, At.Bottom(0f, 160f));
+            popup._starChest = StarChestButton.Build(panel, At.Bottom(0f, 160f), popup.reports);
         }).Animated(ViewAnimation.Panel).View();
         light!.objBackLight = light.GameObject;
         light.view = popup.popupReward;

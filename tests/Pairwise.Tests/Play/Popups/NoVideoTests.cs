@@ -41,8 +41,7 @@ public sealed class NoVideoTests : LevelPopupTest
                 return (pause, "btnHome", 1);
             default:
                 Config.SetChestCountStar(15);
-                var chest = ChestPopup.Build(Layer);
-                chest.reports = Scene.Reports;
+                var chest = ChestPopup.Build(Layer, Scene.Reports);
                 chest.OpenChestPopup(true);
                 return (chest, "btnWatchAds", 7);
         }

@@ -221,7 +221,7 @@ public sealed class WinPopupTests : LevelPopupTest
     {
         Config.SetChestCountStar(15);
         var win = Win(3, 3, coinsBefore: 10);
-        Scene.Controller.chestPopup = ChestPopup.Build(Layer);
+        Scene.Controller.chestPopup = ChestPopup.Build(Layer, GamePlayReports.Instance);
         Step(1.5);
 
         Tap(win, "btnChest");
@@ -264,7 +264,7 @@ public sealed class WinPopupTests : LevelPopupTest
     {
         Config.SetChestCountStar(15);
         var win = Win(14, 3);
-        var chest = ChestPopup.Build(Layer);
+        var chest = ChestPopup.Build(Layer, GamePlayReports.Instance);
         var rate = RatePopup.Build(Layer);
         Step(1.5);
         Assert.True(CanPress(win, "btnChest"));
