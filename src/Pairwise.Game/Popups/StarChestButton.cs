@@ -22,8 +22,8 @@ public sealed class StarChestButton : Behaviour, IChestButton
     public PKUIButton? btnChest;
     public Text? txtChest;
     public Image? imgChest;
-    /// <summary>Where a full chest is reported: handed in to <see cref="Build"/>; the win popup points it at its own reports when it opens.</summary>
-    public IPopupReports reports = null!;
+    /// <summary>Where a full chest is reported: handed in to <see cref="Build"/> (the win popup hands in its own).</summary>
+    public IPopupReports reports { get; private set; } = null!;
 
     private Action? _refresh;
 

@@ -64,11 +64,11 @@ public static class PlayScene
 
     private static void BuildPopups(Transform layer, GamePlayManager play)
     {
-        play.pausePopup = PausePopup2.Build(layer);
-        play.winPopup = WinPopup2.Build(layer);
-        play.losePopup = LosePopup2.Build(layer);
-        play.buyItemPopup = BuyItemPopup.Build(layer);
         var reports = GamePlayReports.Instance;
+        play.pausePopup = PausePopup2.Build(layer, reports);
+        play.winPopup = WinPopup2.Build(layer, reports);
+        play.losePopup = LosePopup2.Build(layer, reports);
+        play.buyItemPopup = BuyItemPopup.Build(layer, reports);
         play.chestPopup = ChestPopup.Build(layer, reports);
         play.rewardPopup = RewardPopup.Build(layer, reports);
         play.ratePopup = RatePopup.Build(layer);

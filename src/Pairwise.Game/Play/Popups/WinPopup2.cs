@@ -55,7 +55,8 @@ public sealed class WinPopup2 : PopupView, IWinPopup
     public long coinValue;
     public int addStar;
     public int level;
-    public ILevelReports reports = GamePlayReports.Instance;
+    /// <summary>Where the popup reports: the play controller, handed in to <see cref="Build"/>.</summary>
+    public ILevelReports reports { get; private set; } = null!;
 
     /// <summary>The coins this win credited (the multiplier times the coins per unit, capped at the largest balance).</summary>
     public long reward;
@@ -76,8 +77,9 @@ public sealed class WinPopup2 : PopupView, IWinPopup
     private long _shownBalance;
 
     /// <summary>The win popup, inactive, under <paramref name="parent"/>, with the game's character and background rewards.</summary>
-    public static WinPopup2 Build(Transform parent) => Create<WinPopup2>(parent, nameof(WinPopup2), (popup, ui) =>
+    public static WinPopup2 Build(Transform parent, ILevelReports reports) => Create<WinPopup2>(parent, nameof(WinPopup2), (popup, ui) =>
     {
+        popup.reports = reports;
         var content = GameContent.Require();
         popup._listCharacterRewards = WinRewards.Characters(content);
         popup._listBG = WinRewards.Backgrounds();
@@ -319,8 +321,6 @@ public sealed class WinPopup2 : PopupView, IWinPopup
         ShowBalance(Config.currCoin - reward);
         if (_starChest is not null)
         {
-            // The chest reports where the win popup does.
-            _starChest.reports = reports;
             _starChest.Init_Button();
             _starChest.SetAnimation();
         }

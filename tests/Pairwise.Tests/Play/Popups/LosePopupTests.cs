@@ -10,8 +10,7 @@ public sealed class LosePopupTests : LevelPopupTest
     private LosePopup2 Lose(bool isRevive = false, int coins = 0)
     {
         Coins(coins);
-        var lose = LosePopup2.Build(Layer);
-        lose.reports = Scene.Reports;
+        var lose = LosePopup2.Build(Layer, Scene.Reports);
         lose.ShowLosePopup(6, isRevive);
         return lose;
     }

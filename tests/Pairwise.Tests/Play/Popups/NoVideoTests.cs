@@ -25,18 +25,15 @@ public sealed class NoVideoTests : LevelPopupTest
         switch (offer)
         {
             case "win":
-                var win = WinPopup2.Build(Layer);
-                win.reports = Scene.Reports;
+                var win = WinPopup2.Build(Layer, Scene.Reports);
                 win.ShowWinPopup(3, 3);
                 return (win, "btnClaimxReward", 1.5);
             case "lose":
-                var lose = LosePopup2.Build(Layer);
-                lose.reports = Scene.Reports;
+                var lose = LosePopup2.Build(Layer, Scene.Reports);
                 lose.ShowLosePopup(3, false);
                 return (lose, "btnContinue_Video", 1);
             case "pause":
-                var pause = PausePopup2.Build(Layer);
-                pause.reports = Scene.Reports;
+                var pause = PausePopup2.Build(Layer, Scene.Reports);
                 pause.OpenPausePopup(3);
                 return (pause, "btnHome", 1);
             default:

@@ -14,8 +14,7 @@ public sealed class WinPopupTests : LevelPopupTest
     private WinPopup2 Win(int level, int stars, int coinsBefore = 0)
     {
         Coins(coinsBefore);
-        var win = WinPopup2.Build(Layer);
-        win.reports = Scene.Reports;
+        var win = WinPopup2.Build(Layer, Scene.Reports);
         win.ShowWinPopup(level, stars);
         return win;
     }
