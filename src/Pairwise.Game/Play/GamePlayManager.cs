@@ -23,7 +23,7 @@ namespace Pairwise.Game.Play;
 /// 1 to 4 and the spin-wheel offer of level 5, and opens the popups of a level. A level is never reset in place:
 /// next, replay and skip load the scene again.
 /// </summary>
-public sealed class GamePlayManager : Behaviour
+public sealed class GamePlayManager : Behaviour, IBoardReports
 {
     public const string LevelFormat = "Level {0}";
     public const string AddLabel = "+";
@@ -51,6 +51,8 @@ public sealed class GamePlayManager : Behaviour
     public int level = 1;
     public bool isTest;
     public bool isPlayTest;
+
+    bool IBoardReports.IsPlayTest => isPlayTest;
 
     public PKUIButton? btnPause;
     public PKUIButton? btnUndo;
@@ -167,7 +169,7 @@ public sealed class GamePlayManager : Behaviour
     {
         try
         {
-            levelGame = board.CreateLevel(level);
+            levelGame = board.CreateLevel(level, this);
         }
         catch (Exception e) when (e is LevelLoadException or ContentLoadException)
         {

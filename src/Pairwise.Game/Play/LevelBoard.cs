@@ -17,7 +17,7 @@ public sealed class LevelBoard : IPlayBoard
         UIMission.Build(safeArea, MissionBarPosition);
     }
 
-    public GameObject CreateLevel(int level) => LevelObjectBuilder.Create(level);
+    public GameObject CreateLevel(int level, IBoardReports reports) => LevelObjectBuilder.Create(level, reports);
 
     public ConfigLevelGame? Tuning => GameLevelManager.instance?.configLevelGame;
 
