@@ -7,6 +7,7 @@ using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Routines;
 using Pairwise.Engine.Tweening;
 using Pairwise.Game.Content.Characters;
+using Pairwise.Game.Content.Levels;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
 
@@ -19,7 +20,7 @@ namespace Pairwise.Game.Board;
 /// </summary>
 public sealed class ItemTile : Behaviour, IWorldPointerDownHandler
 {
-    public const float TILE_SIZE = BoardLayout.TileSize;
+    public const float TILE_SIZE = LevelFloor.TileSize;
 
     /// <summary>How far a floor's tiles start from their cells when they fly in vertically and sideways.</summary>
     public const float FlyInVerticalDistance = 20f;
