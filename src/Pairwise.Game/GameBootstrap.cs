@@ -4,6 +4,7 @@ using Pairwise.Engine.Logging;
 using Pairwise.Engine.Platform;
 using Pairwise.Engine.Randomness;
 using Pairwise.Game.Autoplay;
+using Pairwise.Game.Board;
 using Pairwise.Game.Content;
 using Pairwise.Game.Scenes;
 using Pairwise.Game.Services;
@@ -18,6 +19,7 @@ public static class GameBootstrap
     public static void Start(GameEngine engine, GameStartInfo info)
     {
         Log.Verbose = info.Verbose;
+        GameLayers.Register();
         GameRandom.InitState(info.Seed ?? Environment.TickCount);
         Config.UseStore(info.Settings);
         PlayerNotices.Watch(info.Settings);

@@ -35,6 +35,7 @@ public class BoardBuildBenchmark
     {
         _engine = new GameEngine();
         StaticState.ResetAll();
+        GameLayers.Register();
         Config.Reset(new MemorySettingsStore());
         GameRandom.InitState(7);
         GameContent.Current = new GameContent(ContentRoot.Require());

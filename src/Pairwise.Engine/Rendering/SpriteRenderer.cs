@@ -27,7 +27,7 @@ public sealed class SpriteRenderer : Component, IColorTarget
             : throw new ArgumentOutOfRangeException(nameof(value), value, "No sorting layer has this id.");
     }
 
-    /// <summary>The layer by name ("Default", "Floor1" … "Floor8", "Tut", "Move", "TutHand").</summary>
+    /// <summary>The layer by name: "Default" or one the game registered (<see cref="SortingLayers.Register"/>).</summary>
     public string SortingLayerName
     {
         get => SortingLayers.NameOf(_sortingLayerId);

@@ -48,7 +48,7 @@ public sealed class TapModCtrl : Behaviour
         var outline = new GameObject(name, parent);
         var renderer = outline.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
-        renderer.SortingLayerId = SortingLayers.Move;
+        renderer.SortingLayerId = GameLayers.Move;
         renderer.SortingOrder = OutlineOrder;
         outline.SetActive(false);
         return outline;
@@ -188,6 +188,6 @@ public sealed class TapModCtrl : Behaviour
 
     private static void SetLayer(GameObject? outline)
     {
-        if (outline?.GetComponent<SpriteRenderer>() is { } renderer) renderer.SortingLayerId = SortingLayers.TutHand;
+        if (outline?.GetComponent<SpriteRenderer>() is { } renderer) renderer.SortingLayerId = GameLayers.TutHand;
     }
 }
