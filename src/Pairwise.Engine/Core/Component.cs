@@ -27,6 +27,9 @@ public abstract class Component
     internal bool Destroyed;
     private FailureLog? _failures;
 
+    /// <summary>The engine whose world this component is in, when it is an <see cref="IWorldMember"/> that joined one.</summary>
+    internal GameEngine? JoinedEngine { get; private set; }
+
     public GameObject GameObject { get; internal set; } = null!;
     public Transform Transform => GameObject.Transform;
     public string Name => GameObject.Name;
@@ -87,11 +90,21 @@ public abstract class Component
             {
                 ReportFailure(nameof(OnEnable), e);
             }
+            if (this is IWorldMember member)
+            {
+                JoinedEngine = GameEngine.Require();
+                member.Join(JoinedEngine);
+            }
             if (this is Behaviour b) GameEngine.Require().Register(b);
         }
         else
         {
             if (this is Behaviour b) GameEngine.Require().Unregister(b);
+            if (this is IWorldMember member && JoinedEngine is { } joined)
+            {
+                JoinedEngine = null;
+                member.Leave(joined);
+            }
             try
             {
                 OnDisable();
@@ -151,5 +164,6 @@ public abstract class Component
         EnabledCalled = false;
         Destroyed = false;
         _failures = null;
+        JoinedEngine = null;
     }
 }

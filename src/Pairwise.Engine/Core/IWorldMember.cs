@@ -1,0 +1,14 @@
+namespace Pairwise.Engine.Core;
+
+/// <summary>
+/// A component that takes part in one of its engine's worlds (what is drawn, what takes presses, the trigger
+/// areas) while it is enabled on an active object. <see cref="Component"/> joins it right after its OnEnable and
+/// lets it leave right before its OnDisable, always in the engine it joined, as the engine registers behaviours;
+/// a copy made from a template starts in no world.
+/// </summary>
+internal interface IWorldMember
+{
+    void Join(GameEngine engine);
+
+    void Leave(GameEngine engine);
+}
