@@ -8,6 +8,7 @@ using Pairwise.Desktop.Rendering;
 using Pairwise.Engine.Audio;
 using Pairwise.Engine.Logging;
 using Pairwise.Engine.Settings;
+using Pairwise.Game;
 using Pairwise.Game.Content;
 using Pairwise.Game.State;
 
@@ -41,6 +42,11 @@ public static class Program
         if (options.ShowHelp)
         {
             Console.Out.Write(HostOptionTable.Usage());
+            return ExitOk;
+        }
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine(GameVersion.Title);
             return ExitOk;
         }
         if (options.ScreenshotPath is { } screenshot)
@@ -95,7 +101,7 @@ public static class Program
         AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error($"Unhandled error: {e.ExceptionObject}");
         try
         {
-            Log.Info($"Starting; data folder {dataDirectory}");
+            Log.Info($"{GameVersion.Title} starting; data folder {dataDirectory}");
             if (folderProblem is not null) Log.Warning($"The data folder is not usable: {folderProblem}.");
             if (profileProblem is not null) Log.Warning($"Start-up profile not used: {profileProblem}.");
             var exitCode = Run(options, dataDirectory);

@@ -33,6 +33,8 @@ internal static class HostOptionTable
             (o, v) => o.ScreenshotPath = v),
         new("--verbose", null, "keep diagnostic log lines and echo the log to the console",
             (o, _) => o.Verbose = true),
+        new("--version", null, "print the game's version and exit",
+            (o, _) => o.ShowVersion = true),
         new("--help", null, "show this help",
             (o, _) => o.ShowHelp = true),
     };

@@ -30,4 +30,6 @@ internal sealed class HostOptions
     public int? Levels { get; set; }
 
     public bool ShowHelp { get; set; }
+
+    public bool ShowVersion { get; set; }
 }

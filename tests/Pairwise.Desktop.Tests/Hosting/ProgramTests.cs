@@ -25,6 +25,21 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void The_version_is_printed_on_request_and_opens_the_log()
+    {
+        var version = ProgramRun.Game(new[] { "--version" });
+        Assert.True(version.ExitCode == 0, version.ToString());
+        Assert.Equal($"Pairwise {Pairwise.Game.GameVersion.Number}", version.Output.Trim());
+        Assert.Matches(@"^\d+\.\d+\.\d+$", Pairwise.Game.GameVersion.Number);
+
+        var data = _data.File("versioned");
+        var run = ProgramRun.Game(new[] { "--headless", "--exit-after", "0", "--data-dir", data });
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var firstLine = File.ReadLines(Path.Combine(data, "pairwise.log")).First();
+        Assert.Contains($"Pairwise {Pairwise.Game.GameVersion.Number} starting", firstLine);
+    }
+
+    [Fact]
     public void A_headless_run_ends_after_its_game_time_and_leaves_its_files_in_the_data_folder()
     {
         var data = Path.Combine(_data.Path, "not", "yet", "there");

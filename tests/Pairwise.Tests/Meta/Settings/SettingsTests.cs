@@ -74,6 +74,15 @@ public sealed class SettingsTests : GameStateTest
     }
 
     [Fact]
+    public void The_panel_shows_the_games_version()
+    {
+        Boot();
+        var label = _scene.Host.Require("txtVersion").GetComponent<Text>()!;
+        Assert.Equal("Version " + Pairwise.Game.GameVersion.Number, label.Value);
+        Assert.True(label.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_music_switch_stops_the_music_at_once_and_starts_the_same_track_again()
     {
         Boot();
