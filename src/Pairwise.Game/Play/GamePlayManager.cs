@@ -127,11 +127,6 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
     {
         lockGroup?.SetActive(true);
         isRevive = false;
-        btnPause?.OnPointerClickCallBack_Completed.AddListener(TouchPause);
-        btnUndo?.OnPointerClickCallBack_Completed.AddListener(TouchUndo);
-        btnSuggest?.OnPointerClickCallBack_Completed.AddListener(TouchSuggest);
-        btnShuffle?.OnPointerClickCallBack_Completed.AddListener(TouchShuffle);
-        btnOpenShop?.OnPointerClickCallBack_Completed.AddListener(OpenShopPopup);
         _boosters = new[]
         {
             new BoosterSlot(Config.ITEMHELP_TYPE.UNDO, 2, btnUndo, txtUndoCount, txtUndoAdd, tut2Obj),

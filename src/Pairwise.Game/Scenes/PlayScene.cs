@@ -31,11 +31,8 @@ public static class PlayScene
         var camera = SceneKit.MainCamera();
         SceneKit.Background(camera);
 
-        var canvas = UiBuilder.Canvas("Canvas");
-        var safe = UiBuilder.Stretch(canvas.Transform, "SafeArea");
-        safe.GameObject.AddComponent<SafeArea>();
-
-        var root = UiBuilder.Stretch(safe.Transform, nameof(GamePlayManager));
+        var safe = UiScope.Screen();
+        var root = safe.Fill(nameof(GamePlayManager));
         var play = root.GameObject.AddComponent<GamePlayManager>();
         play.board = board;
         if (testLevel is { } level)
@@ -46,20 +43,20 @@ public static class PlayScene
 
         // Back to front: the top bar, the board's mission bar under it, the first tutorial's caption, the footer
         // with its overlays, then the controller's own layer (input lock, error panel, tutorial hand) over them all.
-        PlayScreen.BuildTopBar(safe.Transform, play);
-        board.BuildScene(safe.Transform);
-        play.tut1Obj = PlayScreen.BuildTutorial1(safe.Transform);
-        PlayScreen.BuildFooter(safe.Transform, play);
+        PlayScreen.BuildTopBar(safe, play);
+        board.BuildScene(safe.Parent);
+        play.tut1Obj = PlayScreen.BuildTutorial1(safe);
+        PlayScreen.BuildFooter(safe, play);
         root.Transform.SetAsLastSibling();
-        play.lockGroup = PlayScreen.BuildLock(root.Transform);
+        play.lockGroup = PlayScreen.BuildLock(new UiScope(root.Transform));
         play.levelError = LevelErrorPanel.Build(root.Transform, play.PlayLevel1);
         root.GameObject.AddComponent<PlayKeys>().play = play;
 
         // The level's popups over the whole screen, then the toasts over every popup.
-        var stack = PopupStack.Build(safe.Transform);
+        var stack = PopupStack.Build(safe.Parent);
         stack.pauseGame = play.TouchPause;
         BuildPopups(stack.Transform, play);
-        NotificationPopup.Build(safe.Transform);
+        NotificationPopup.Build(safe.Parent);
     }
 
     private static void BuildPopups(Transform layer, GamePlayManager play)
