@@ -41,7 +41,7 @@ public class BoardBuildBenchmark
         GameContent.Current = new GameContent(ContentRoot.Require());
         RenderWorld.Current.SetViewSize(1080, 1920);
         SceneKit.MainCamera();
-        UIMission.Build(UiBuilder.Canvas("Canvas").Transform, LevelBoard.MissionBarPosition);
+        UIMission.Build(UiScope.Canvas().Parent, LevelBoard.MissionBarPosition);
         TapModCtrl.Create();
         _controller = new GameObject(nameof(GamePlayManager)).AddComponent<GamePlayManager>();
         _controller.isTest = true;

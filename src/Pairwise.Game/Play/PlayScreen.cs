@@ -48,7 +48,7 @@ public static class PlayScreen
             play.txtLevel = bar.Label("txtLevel", "", OnBar(66f), new Size(440f, 84f), At.Top(0f, -58f))
                 .Animated(ViewAnimation.PopInOut);
 
-            play.starGroup = StarGroup.Build(bar.Parent, StarBarPosition).Animated(ViewAnimation.Fade);
+            play.starGroup = StarGroup.Build(bar, At.Top(StarBarPosition.X, StarBarPosition.Y)).Animated(ViewAnimation.Fade);
 
             play.btnOpenShop = IconButton(bar, "btnOpenShop", ArtPaths.Coin, ShopButtonX, 0.72f, play.OpenShopPopup,
                 plus => plus.Panel("Plus", ArtPaths.ButtonGreen, Size.Square(52f), At.Center(42f, -42f),

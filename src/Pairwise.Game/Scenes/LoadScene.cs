@@ -19,14 +19,12 @@ public static class LoadScene
         var camera = SceneKit.MainCamera();
         SceneKit.Background(camera);
 
-        var canvas = UiBuilder.Canvas("Canvas");
-        var safe = UiBuilder.Stretch(canvas.Transform, "SafeArea");
-        safe.GameObject.AddComponent<SafeArea>();
+        var safe = UiScope.Screen();
 
         var manager = new GameObject(nameof(LoadSceneManager)).AddComponent<LoadSceneManager>();
         manager.showContentProblem = ContentErrorScene.Open;
-        manager.welcome = WelcomePanel.Build(safe.Transform);
+        manager.welcome = WelcomePanel.Build(safe);
         manager.SlideProgress = manager.welcome.loadingBar;
-        NotificationPopup.Build(safe.Transform);
+        NotificationPopup.Build(safe.Parent);
     }
 }

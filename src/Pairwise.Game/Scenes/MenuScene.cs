@@ -25,14 +25,11 @@ public static class MenuScene
         var camera = SceneKit.MainCamera();
         SceneKit.Background(camera);
 
-        var canvas = UiBuilder.Canvas("Canvas");
-        var safe = UiBuilder.Stretch(canvas.Transform, "SafeArea");
-        safe.GameObject.AddComponent<SafeArea>();
-
-        var menu = MenuScreen.Build(safe.Transform);
-        var stack = PopupStack.Build(safe.Transform);
+        var safe = UiScope.Screen();
+        var menu = MenuScreen.Build(safe.Parent);
+        var stack = PopupStack.Build(safe.Parent);
         BuildPopups(stack.Transform, menu);
-        NotificationPopup.Build(safe.Transform);
+        NotificationPopup.Build(safe.Parent);
     }
 
     private static void BuildPopups(Transform layer, MenuManager menu)

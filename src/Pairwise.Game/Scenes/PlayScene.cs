@@ -48,8 +48,9 @@ public static class PlayScene
         play.tut1Obj = PlayScreen.BuildTutorial1(safe);
         PlayScreen.BuildFooter(safe, play);
         root.Transform.SetAsLastSibling();
-        play.lockGroup = PlayScreen.BuildLock(new UiScope(root.Transform));
-        play.levelError = LevelErrorPanel.Build(root.Transform, play.PlayLevel1);
+        var controls = new UiScope(root.Transform);
+        play.lockGroup = PlayScreen.BuildLock(controls);
+        play.levelError = LevelErrorPanel.Build(controls, play.PlayLevel1);
         root.GameObject.AddComponent<PlayKeys>().play = play;
 
         // The level's popups over the whole screen, then the toasts over every popup.

@@ -12,7 +12,7 @@ namespace Pairwise.Game.Ui;
 /// Builds the common pieces of the game's screens in code: canvases, panels, pictures, labels, buttons and
 /// animated views. Sizes and positions are in canvas units of the 1080 × 1920 reference canvas.
 /// </summary>
-public static class UiBuilder
+internal static class UiBuilder
 {
     public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
     public static readonly Color TextDark = Color.FromHex("#4A2C6F");

@@ -33,6 +33,9 @@ public readonly struct UiScope
 
     private static ArtLibrary Art => GameContent.Require().Art;
 
+    /// <summary>The canvas every screen is laid out on, in canvas units; it is fitted to the view.</summary>
+    public static Vector2 ReferenceResolution => UiBuilder.ReferenceResolution;
+
     /// <summary>
     /// The opening of every scene's screen: a canvas fitted to the 1080 × 1920 reference and, filling it, the
     /// area clear of notches and rounded corners, where the scope builds.
@@ -98,11 +101,12 @@ public readonly struct UiScope
     public Image Picture(string name, Engine.Assets.Sprite? sprite, Size size, At at, Action<UiScope>? children = null) =>
         Element(name, sprite, size, at, sliced: false, children);
 
-    /// <summary>A plain rectangle of colour (shades, masks).</summary>
-    public Image Swatch(string name, Color color, Size size, At at)
+    /// <summary>A plain rectangle of colour (shades, masks, cards drawn without art).</summary>
+    public Image Swatch(string name, Color color, Size size, At at, Action<UiScope>? children = null)
     {
         var image = Element(name, null, size, at, sliced: false, null);
         image.Color = color;
+        children?.Invoke(new UiScope(image.Transform));
         return image;
     }
 
@@ -124,6 +128,18 @@ public readonly struct UiScope
     public PKUIButton Button(string name, string art, Size size, At at, Action onClick, string? caption = null,
         TextStyle? captionStyle = null, Action<UiScope>? children = null)
     {
+        var button = UnwiredButton(name, art, size, at, caption, captionStyle, children);
+        button.OnPointerClickCallBack_Completed.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>
+    /// A button as <see cref="Button"/> makes it but with no click handler yet: for the cell of a template, which
+    /// each copy wires to its own handler when it starts.
+    /// </summary>
+    public PKUIButton UnwiredButton(string name, string art, Size size, At at, string? caption = null,
+        TextStyle? captionStyle = null, Action<UiScope>? children = null)
+    {
         var image = Element(name, Art.GetSliced(art), size, at, sliced: true, null);
         image.RaycastTarget = true;
         var scope = new UiScope(image.Transform);
@@ -131,7 +147,6 @@ public readonly struct UiScope
         children?.Invoke(scope);
         var button = image.GameObject.AddComponent<PKUIButton>();
         button.UseOnPointerClick = true;
-        button.OnPointerClickCallBack_Completed.AddListener(onClick);
         return button;
     }
 

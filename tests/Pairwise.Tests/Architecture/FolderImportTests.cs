@@ -55,6 +55,15 @@ public sealed partial class FolderImportTests
     }
 
     [Fact]
+    public void Screens_are_built_with_UiScope_and_only_the_ui_folder_reaches_the_builder_under_it()
+    {
+        var faults = GameFiles()
+            .Where(file => FolderOf(file) != "Ui" && BuilderCall().IsMatch(Comment().Replace(File.ReadAllText(file), "")))
+            .Select(Relative).ToList();
+        Assert.True(faults.Count == 0, "UiBuilder used outside Ui/: " + string.Join(", ", faults));
+    }
+
+    [Fact]
     public void The_table_and_the_architecture_map_name_every_folder_of_the_game_and_no_other()
     {
         var readme = File.ReadAllText(Path.Combine(Repository, "README.md"));
@@ -151,6 +160,9 @@ public sealed partial class FolderImportTests
 
     [GeneratedRegex(@"\bPairwise\.Game\.([A-Za-z]+)\b")]
     private static partial Regex GameReference();
+
+    [GeneratedRegex(@"\bUiBuilder\.")]
+    private static partial Regex BuilderCall();
 
     [GeneratedRegex(@"^\s*using\s+pelko\s*;")]
     private static partial Regex ToolkitUsing();

@@ -48,7 +48,7 @@ public static class CosmeticCard
 
     /// <summary>The entry's picture (a background, a character), drawn as it is.</summary>
     public static Image Preview(UiScope ui, string name, Sprite sprite, Size size, At at) =>
-        UiBuilder.Image(ui.Parent, name, sprite, size.ToVector(), at.Offset, at.Anchor);
+        ui.Picture(name, sprite, size, at);
 
     /// <summary>The lock drawn over a locked entry's picture.</summary>
     public static GameObject LockIcon(UiScope picture, float edge) =>

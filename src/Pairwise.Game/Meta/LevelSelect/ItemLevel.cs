@@ -52,8 +52,7 @@ public sealed class ItemLevel : Behaviour
         cell.spriteCell_Current = art.GetSliced(ArtPaths.LevelCellCurrent);
 
         var tileAt = At.Top(0, -TileSize.Height / 2);
-        cell.btnLevel = UiBuilder.Button(root.Transform, "btnLevel", cell.spriteCell_Played, TileSize.ToVector(), tileAt.Offset,
-            anchor: tileAt.Anchor);
+        cell.btnLevel = new UiScope(root.Transform).UnwiredButton("btnLevel", ArtPaths.LevelCellUnlocked, TileSize, tileAt);
         // A locked cell shows its lock instead of the faded look of a disabled button.
         cell.btnLevel.Button.DisabledTint = Color.White;
         cell.imgCell = cell.btnLevel.GetComponent<Image>();
