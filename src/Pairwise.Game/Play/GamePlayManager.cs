@@ -54,21 +54,22 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
 
     bool IBoardReports.IsPlayTest => isPlayTest;
 
-    public PKUIButton? btnPause;
-    public PKUIButton? btnUndo;
-    public PKUIButton? btnSuggest;
-    public PKUIButton? btnShuffle;
-    public Text? txtUndoCount;
-    public Text? txtSuggestCount;
-    public Text? txtShuffleCount;
-    public Text? txtUndoAdd;
-    public Text? txtSuggestAdd;
-    public Text? txtShuffleAdd;
-    public PKUIButton? btnOpenShop;
-    public PKUIButton? BtnSpin;
-    public Text? txtLevel;
-    public PKUIView? bgFooter;
-    public StarGroup? starGroup;
+    /// <summary>The top bar the play screen built; none when the controller runs without its screen.</summary>
+    public PlayTopBar? topBar;
+
+    /// <summary>The booster footer the play screen built; none when the controller runs without its screen.</summary>
+    public PlayFooter? footer;
+
+    // The controls the controller, the bot and the keys press and show, read through the bar and the footer.
+    public PKUIButton? btnPause => topBar?.Pause;
+    public PKUIButton? btnOpenShop => topBar?.Shop;
+    public PKUIButton? BtnSpin => topBar?.Spin;
+    public Text? txtLevel => topBar?.Level;
+    public StarGroup? starGroup => topBar?.Stars;
+    public PKUIButton? btnUndo => footer?.Undo.Button;
+    public PKUIButton? btnSuggest => footer?.Suggest.Button;
+    public PKUIButton? btnShuffle => footer?.Shuffle.Button;
+
     public GameObject? lockGroup;
     public GameObject? levelGame;
 
@@ -84,9 +85,6 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
 
     public bool isRevive;
     public GameObject? tut1Obj;
-    public GameObject? tut2Obj;
-    public GameObject? tut3Obj;
-    public GameObject? tut4Obj;
     public bool isFisrtShowTut1 = true;
     public GameObject? handGuild;
 
@@ -129,9 +127,9 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
         isRevive = false;
         _boosters = new[]
         {
-            new BoosterSlot(Config.ITEMHELP_TYPE.UNDO, 2, btnUndo, txtUndoCount, txtUndoAdd, tut2Obj),
-            new BoosterSlot(Config.ITEMHELP_TYPE.SUGGEST, 3, btnSuggest, txtSuggestCount, txtSuggestAdd, tut3Obj),
-            new BoosterSlot(Config.ITEMHELP_TYPE.SHUFFLE, 4, btnShuffle, txtShuffleCount, txtShuffleAdd, tut4Obj),
+            new BoosterSlot(Config.ITEMHELP_TYPE.UNDO, 2, footer?.Undo),
+            new BoosterSlot(Config.ITEMHELP_TYPE.SUGGEST, 3, footer?.Suggest),
+            new BoosterSlot(Config.ITEMHELP_TYPE.SHUFFLE, 4, footer?.Shuffle),
         };
 
         level = ChooseLevel();
@@ -181,7 +179,7 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
     private void InitViews()
     {
         foreach (var element in new Component?[]
-                 { btnPause, btnUndo, btnSuggest, btnShuffle, starGroup, BtnSpin, btnOpenShop, txtLevel, bgFooter })
+                 { btnPause, btnUndo, btnSuggest, btnShuffle, starGroup, BtnSpin, btnOpenShop, txtLevel, footer?.Background })
             element?.GameObject.SetActive(false);
         foreach (var booster in _boosters)
         {
@@ -196,7 +194,7 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
             .InsertCallback(EntryFooterTime, () =>
             {
                 SoundManager.instance?.PlaySound_ShowView();
-                Show(bgFooter);
+                Show(footer?.Background);
                 Show(btnUndo);
             })
             .InsertCallback(EntryLevelTime, () =>
@@ -622,18 +620,17 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
     /// One booster button with its labels, its unlock level and its tutorial. Each booster is taught on the level
     /// that unlocks it, so the tutorial's number is that level.
     /// </summary>
-    private sealed class BoosterSlot(Config.ITEMHELP_TYPE type, int unlockLevel, PKUIButton? button, Text? count,
-        Text? add, GameObject? overlay)
+    private sealed class BoosterSlot(Config.ITEMHELP_TYPE type, int unlockLevel, BoosterWidgets? widgets)
     {
         public Config.ITEMHELP_TYPE Type { get; } = type;
-        public PKUIButton? Button { get; } = button;
-        public Text? Count { get; } = count;
+        public PKUIButton? Button { get; } = widgets?.Button;
+        public Text? Count { get; } = widgets?.Count;
 
         /// <summary>The count's font size as built, before a long count shrank it.</summary>
-        public float CountFontSize { get; } = count?.FontSize ?? 0f;
-        public Text? Add { get; } = add;
-        public GameObject? Overlay { get; } = overlay;
-        public ButtonItemLockManager? Lock { get; } = button?.GetComponent<ButtonItemLockManager>();
+        public float CountFontSize { get; } = widgets?.Count.FontSize ?? 0f;
+        public Text? Add { get; } = widgets?.Add;
+        public GameObject? Overlay { get; } = widgets?.Tutorial;
+        public ButtonItemLockManager? Lock { get; } = widgets?.Button.GetComponent<ButtonItemLockManager>();
         public int Tutorial => unlockLevel;
 
         /// <summary>Where the button stood among its siblings before its tutorial lifted it; −1 while it stands there.</summary>

@@ -40,34 +40,37 @@ public static class PlayScreen
     private static TextStyle OnBar(float fontSize) => new(fontSize, Color.White, Outline);
 
     /// <summary>The top bar along the top of the safe area, its controls handed to <paramref name="play"/>.</summary>
-    public static void BuildTopBar(UiScope ui, GamePlayManager play)
+    public static PlayTopBar BuildTopBar(UiScope ui, GamePlayManager play)
     {
+        PlayTopBar? built = null;
         var bar = ui.Bar("TopBar", ArtPaths.TopBar, top: true, TopBarHeight, bar =>
         {
-            play.btnPause = IconButton(bar, "btnPause", ArtPaths.Pause, -470f, 0.55f, play.TouchPause);
-            play.txtLevel = bar.Label("txtLevel", "", OnBar(66f), new Size(440f, 84f), At.Top(0f, -58f))
+            var pause = IconButton(bar, "btnPause", ArtPaths.Pause, -470f, 0.55f, play.TouchPause);
+            var level = bar.Label("txtLevel", "", OnBar(66f), new Size(440f, 84f), At.Top(0f, -58f))
                 .Animated(ViewAnimation.PopInOut);
 
-            play.starGroup = StarGroup.Build(bar, At.Top(StarBarPosition.X, StarBarPosition.Y)).Animated(ViewAnimation.Fade);
+            var stars = StarGroup.Build(bar, At.Top(StarBarPosition.X, StarBarPosition.Y)).Animated(ViewAnimation.Fade);
 
-            play.btnOpenShop = IconButton(bar, "btnOpenShop", ArtPaths.Coin, ShopButtonX, 0.72f, play.OpenShopPopup,
+            var shop = IconButton(bar, "btnOpenShop", ArtPaths.Coin, ShopButtonX, 0.72f, play.OpenShopPopup,
                 plus => plus.Panel("Plus", ArtPaths.ButtonGreen, Size.Square(52f), At.Center(42f, -42f),
                     badge => BadgeLabel(badge, "txtPlus", 44f).Value = "+"));
 
             // The spin button counts down to the next free spin, as on the menu.
             var spin = SpinButtonManager.Build(bar, "BtnSpin", RoundButton + 8f, At.Top(SpinButtonX, ButtonRow),
                 play.TouchWatchVideo);
-            play.BtnSpin = spin.GetComponent<PKUIButton>()!.Animated(ViewAnimation.PopInOut);
+            built = new PlayTopBar(pause, level, stars, shop, spin.GetComponent<PKUIButton>()!.Animated(ViewAnimation.PopInOut));
         });
         bar.RaycastTarget = true;
+        return built!;
     }
 
     /// <summary>
     /// The booster footer along the bottom of the safe area: its background, the three boosters and their
     /// tutorial overlays, which lie among the buttons so that a tutorial can lift its button above its overlay.
     /// </summary>
-    public static void BuildFooter(UiScope ui, GamePlayManager play)
+    public static PlayFooter BuildFooter(UiScope ui, GamePlayManager play)
     {
+        PlayFooter? built = null;
         ui.Edge("Footer", top: false, FooterHeight, footer =>
         {
             var background = footer.Panel("bgFooter", ArtPaths.TopBar, new Size(0f, 0f), At.Center());
@@ -75,19 +78,22 @@ public static class PlayScreen
             background.RectTransform!.FillParent();
             // The bar's art has its dark rim at the bottom; turned over, the rim meets the board.
             background.Transform.LocalRotation = 180f;
-            play.bgFooter = background.Animated(ViewAnimation.SlideFromBottom).View();
+            var view = background.Animated(ViewAnimation.SlideFromBottom).View()!;
 
-            (play.btnUndo, play.txtUndoCount, play.txtUndoAdd) =
-                Booster(footer, "btnUndo", ArtPaths.BoosterUndo, "Undo", -BoosterSpacing, play.TouchUndo);
-            (play.btnSuggest, play.txtSuggestCount, play.txtSuggestAdd) =
-                Booster(footer, "btnSuggest", ArtPaths.BoosterSuggest, "Hint", 0f, play.TouchSuggest);
-            (play.btnShuffle, play.txtShuffleCount, play.txtShuffleAdd) =
-                Booster(footer, "btnShuffle", ArtPaths.BoosterShuffle, "Shuffle", BoosterSpacing, play.TouchShuffle);
+            var undo = Booster(footer, "btnUndo", ArtPaths.BoosterUndo, "Undo", -BoosterSpacing, play.TouchUndo);
+            var suggest = Booster(footer, "btnSuggest", ArtPaths.BoosterSuggest, "Hint", 0f, play.TouchSuggest);
+            var shuffle = Booster(footer, "btnShuffle", ArtPaths.BoosterShuffle, "Shuffle", BoosterSpacing, play.TouchShuffle);
 
-            play.tut2Obj = BoosterTutorial(footer, "tut2Obj", "Oops? Undo takes back\nthe last pair you made.");
-            play.tut3Obj = BoosterTutorial(footer, "tut3Obj", "Stuck? A hint joins\na pair for you!");
-            play.tut4Obj = BoosterTutorial(footer, "tut4Obj", "Shuffle deals the faces anew.\nTry it!");
+            // The overlays after every button, so that each covers the whole footer until its tutorial lifts its button.
+            built = new PlayFooter(view,
+                new BoosterWidgets(undo.Button, undo.Count, undo.Add,
+                    BoosterTutorial(footer, "tut2Obj", "Oops? Undo takes back\nthe last pair you made.")),
+                new BoosterWidgets(suggest.Button, suggest.Count, suggest.Add,
+                    BoosterTutorial(footer, "tut3Obj", "Stuck? A hint joins\na pair for you!")),
+                new BoosterWidgets(shuffle.Button, shuffle.Count, shuffle.Add,
+                    BoosterTutorial(footer, "tut4Obj", "Shuffle deals the faces anew.\nTry it!")));
         });
+        return built!;
     }
 
     /// <summary>The first tutorial's caption, just above the footer; it lets every press through to the board.</summary>

@@ -43,10 +43,10 @@ public static class PlayScene
 
         // Back to front: the top bar, the board's mission bar under it, the first tutorial's caption, the footer
         // with its overlays, then the controller's own layer (input lock, error panel, tutorial hand) over them all.
-        PlayScreen.BuildTopBar(safe, play);
+        play.topBar = PlayScreen.BuildTopBar(safe, play);
         board.BuildScene(safe.Parent);
         play.tut1Obj = PlayScreen.BuildTutorial1(safe);
-        PlayScreen.BuildFooter(safe, play);
+        play.footer = PlayScreen.BuildFooter(safe, play);
         root.Transform.SetAsLastSibling();
         var controls = new UiScope(root.Transform);
         play.lockGroup = PlayScreen.BuildLock(controls);
