@@ -27,9 +27,6 @@ public abstract class Component
     internal bool Destroyed;
     private FailureLog? _failures;
 
-    /// <summary>The engine whose world this component is in, when it is an <see cref="IWorldMember"/> that joined one.</summary>
-    internal GameEngine? JoinedEngine { get; private set; }
-
     public GameObject GameObject { get; internal set; } = null!;
     public Transform Transform => GameObject.Transform;
     public string Name => GameObject.Name;
@@ -90,19 +87,20 @@ public abstract class Component
             {
                 ReportFailure(nameof(OnEnable), e);
             }
-            if (this is IWorldMember member)
+            if (this is WorldMember member)
             {
-                JoinedEngine = GameEngine.Require();
-                member.Join(JoinedEngine);
+                var engine = GameEngine.Require();
+                member.Joined = engine;
+                member.Join(engine);
             }
             if (this is Behaviour b) GameEngine.Require().Register(b);
         }
         else
         {
             if (this is Behaviour b) GameEngine.Require().Unregister(b);
-            if (this is IWorldMember member && JoinedEngine is { } joined)
+            if (this is WorldMember member && member.Joined is { } joined)
             {
-                JoinedEngine = null;
+                member.Joined = null;
                 member.Leave(joined);
             }
             try
@@ -164,6 +162,6 @@ public abstract class Component
         EnabledCalled = false;
         Destroyed = false;
         _failures = null;
-        JoinedEngine = null;
+        if (this is WorldMember member) member.Joined = null;
     }
 }

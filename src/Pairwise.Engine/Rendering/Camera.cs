@@ -9,9 +9,9 @@ namespace Pairwise.Engine.Rendering;
 /// world z minus the camera's z, so a smaller z is nearer. Rotation of the camera is not supported.
 /// Screen positions are view pixels with the origin at the top-left corner and y pointing down.
 /// </summary>
-public sealed class Camera : Component, IWorldMember
+public sealed class Camera : WorldMember
 {
-    private RenderWorld World => JoinedEngine?.Render ?? RenderWorld.Current;
+    private RenderWorld World => Joined?.Render ?? RenderWorld.Current;
 
     /// <summary>Half the visible world height, in world units.</summary>
     public float OrthographicSize { get; set; } = 5f;
@@ -76,7 +76,7 @@ public sealed class Camera : Component, IWorldMember
         return ScreenToWorld(screen, w.ViewWidth, w.ViewHeight);
     }
 
-    void IWorldMember.Join(GameEngine engine) => engine.Render.Add(this);
+    internal override void Join(GameEngine engine) => engine.Render.Add(this);
 
-    void IWorldMember.Leave(GameEngine engine) => engine.Render.Remove(this);
+    internal override void Leave(GameEngine engine) => engine.Render.Remove(this);
 }

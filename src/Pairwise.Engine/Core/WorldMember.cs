@@ -6,9 +6,12 @@ namespace Pairwise.Engine.Core;
 /// lets it leave right before its OnDisable, always in the engine it joined, as the engine registers behaviours;
 /// a copy made from a template starts in no world.
 /// </summary>
-internal interface IWorldMember
+public abstract class WorldMember : Component
 {
-    void Join(GameEngine engine);
+    /// <summary>The engine whose world the member is in; null while it is in none.</summary>
+    internal GameEngine? Joined { get; set; }
 
-    void Leave(GameEngine engine);
+    internal abstract void Join(GameEngine engine);
+
+    internal abstract void Leave(GameEngine engine);
 }
