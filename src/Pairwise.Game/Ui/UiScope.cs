@@ -140,13 +140,10 @@ public readonly struct UiScope
     public PKUIButton UnwiredButton(string name, string art, Size size, At at, string? caption = null,
         TextStyle? captionStyle = null, Action<UiScope>? children = null)
     {
-        var image = Element(name, Art.GetSliced(art), size, at, sliced: true, null);
-        image.RaycastTarget = true;
-        var scope = new UiScope(image.Transform);
+        var button = UiBuilder.Button(Parent, name, Art.GetSliced(art), size.ToVector(), at.Offset, at.Anchor);
+        var scope = new UiScope(button.Transform);
         if (caption is not null) scope.Label("txt" + name, caption, captionStyle ?? TextStyle.Caption, size, At.Center());
         children?.Invoke(scope);
-        var button = image.GameObject.AddComponent<PKUIButton>();
-        button.UseOnPointerClick = true;
         return button;
     }
 
