@@ -39,10 +39,14 @@ internal static class HostOptionTable
             (o, _) => o.ShowHelp = true),
     };
 
-    /// <summary>Reads the command line; "--name value" and "--name=value" are both accepted, a later repeat wins.</summary>
+    /// <summary>
+    /// Reads the command line; "--name value" and "--name=value" are both accepted. An option given twice is an error
+    /// (which one was meant?), and so is a value that starts with "--": it is the next option, its value forgotten.
+    /// </summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
         var options = new HostOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -56,6 +60,7 @@ internal static class HostOptionTable
             }
 
             var option = Find(name) ?? throw new HostOptionException($"unknown option '{arg}'");
+            if (!seen.Add(option.Name)) throw new HostOptionException($"{option.Name} is given more than once");
             string value;
             if (option.OptionalValues is { } words)
             {
@@ -81,6 +86,8 @@ internal static class HostOptionTable
 
             if (option.TakesValue && option.OptionalValues is null && value.Length == 0)
                 throw new HostOptionException($"{option.Name} needs a value ({option.ValueName})");
+            if (value.StartsWith("--", StringComparison.Ordinal))
+                throw new HostOptionException($"{option.Name} needs a value ({option.ValueName}), not the option '{value}'");
             option.Apply(options, value);
         }
 

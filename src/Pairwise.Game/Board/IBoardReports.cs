@@ -15,8 +15,8 @@ public interface IBoardReports
     /// <summary>The last pair is joined and the board is still cleared after the win delay.</summary>
     void SetGameWin();
 
-    /// <summary>No move is left that can clear the board.</summary>
-    void SetGameLose();
+    /// <summary>No move is left that can clear the board, for <paramref name="reason"/>.</summary>
+    void SetGameLose(LoseReason reason);
 
     /// <summary>The hint booster joined a pair for the player.</summary>
     void SetSuggestSuccess();

@@ -96,6 +96,9 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
 
     private BoosterSlot[] _boosters = Array.Empty<BoosterSlot>();
 
+    // A booster pressed while the board moved, to act once it stands still.
+    private Config.ITEMHELP_TYPE? _heldBooster;
+
     // The level's own end, apart from the game state: a reward list also sets WIN, and must neither hide a real
     // win from the board nor be undone into play over one.
     private LevelEnd _levelEnd;
@@ -110,6 +113,9 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
 
     /// <summary>True once the board has reported the level won or lost, until a revive reopens it.</summary>
     public bool IsLevelOver => _levelEnd != LevelEnd.None;
+
+    /// <summary>What the board gave up on when it lost the level; <see cref="Play.LoseReason.None"/> at any other time.</summary>
+    public LoseReason LoseReason { get; private set; }
 
     protected override void Awake()
     {
@@ -240,8 +246,37 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
 
     // Boosters
 
+    /// <summary>
+    /// A booster the player has, pressed while something on the board moves, waits for it to stand still and then
+    /// acts: a press is never simply lost. True when the press was kept for later.
+    /// </summary>
+    private bool HoldUntilReady(Config.ITEMHELP_TYPE type)
+    {
+        if (board.ReadyForBooster || Config.gameState != Config.GAME_STATE.PLAYING || Config.GetCount_ItemHelp(type) <= 0)
+            return false;
+        _heldBooster = type;
+        HideTut_HandGuide();
+        return true;
+    }
+
+    protected override void Update()
+    {
+        if (_heldBooster is not { } type || !board.ReadyForBooster) return;
+        // A pause holds it longer; the level's end drops it.
+        if (IsLevelOver) _heldBooster = null;
+        if (Config.gameState != Config.GAME_STATE.PLAYING) return;
+        _heldBooster = null;
+        switch (type)
+        {
+            case Config.ITEMHELP_TYPE.UNDO: TouchUndo(); break;
+            case Config.ITEMHELP_TYPE.SUGGEST: TouchSuggest(); break;
+            default: TouchShuffle(); break;
+        }
+    }
+
     public void TouchUndo()
     {
+        if (HoldUntilReady(Config.ITEMHELP_TYPE.UNDO)) return;
         var count = Config.GetCount_ItemHelp(Config.ITEMHELP_TYPE.UNDO);
         if (count >= 1 && board.CanUndo)
         {
@@ -256,6 +291,7 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
 
     public void TouchSuggest()
     {
+        if (HoldUntilReady(Config.ITEMHELP_TYPE.SUGGEST)) return;
         if (Config.GetCount_ItemHelp(Config.ITEMHELP_TYPE.SUGGEST) <= 0)
         {
             OpenBuyItemPopup(Config.ITEMHELP_TYPE.SUGGEST);
@@ -279,6 +315,7 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
 
     public void TouchShuffle()
     {
+        if (HoldUntilReady(Config.ITEMHELP_TYPE.SHUFFLE)) return;
         if (Config.GetCount_ItemHelp(Config.ITEMHELP_TYPE.SHUFFLE) <= 0)
             OpenBuyItemPopup(Config.ITEMHELP_TYPE.SHUFFLE);
         else if (board.Shuffle())
@@ -444,20 +481,26 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
         _levelEnd = LevelEnd.Won;
         SetFinishedGame();
         Config.gameState = Config.GAME_STATE.WIN;
-        winPopup?.ShowWinPopup(level, starGroup?.GetCurrStar() ?? 0);
-        Config.SetCurrLevel(level + 1);
+        // The stars, the chest's stars, the coins and the next level in one save: a kill never leaves half a win.
+        Config.InOneSave(() =>
+        {
+            winPopup?.ShowWinPopup(level, starGroup?.GetCurrStar() ?? 0);
+            Config.SetCurrLevel(level + 1);
+        });
         Config.currSelectLevel = Config.currLevel;
         if (level >= FirstRateLevel && level % RateEvery == 0 && !Config.GetRate()) OpenRatePopup();
         AnalyticsEvents.LogLevel(AnalyticsEvents.GameComplete, level);
     }
 
-    public void SetGameLose()
+    /// <summary>The board gave up, for the reason given. The first end the board reports counts.</summary>
+    public void SetGameLose(LoseReason reason)
     {
         if (IsLevelOver) return;
         _levelEnd = LevelEnd.Lost;
+        LoseReason = reason;
         SetFinishedGame();
         Config.gameState = Config.GAME_STATE.LOSE;
-        losePopup?.ShowLosePopup(level, isRevive);
+        losePopup?.ShowLosePopup(level, isRevive, reason);
         AnalyticsEvents.LogLevel(AnalyticsEvents.GameLose, level);
     }
 
@@ -476,6 +519,7 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
         if (_levelEnd != LevelEnd.Lost) return;
         isRevive = true;
         _levelEnd = LevelEnd.None;
+        LoseReason = LoseReason.None;
         starGroup?.Revive_InitStarGroup();
         Config.gameState = Config.GAME_STATE.PLAYING;
         if (btnPause is not null) btnPause.Interactable = true;

@@ -22,6 +22,12 @@ public interface IPlayBoard
     /// <summary>The star tuning of the level created last; null before one exists.</summary>
     ConfigLevelGame? Tuning { get; }
 
+    /// <summary>
+    /// Nothing moves that a booster would change under: pairs flying, missions growing, the bar restoring an undo.
+    /// A booster pressed before then is held until it is.
+    /// </summary>
+    bool ReadyForBooster { get; }
+
     /// <summary>At least one pair has been joined, so one can be taken back.</summary>
     bool CanUndo { get; }
 

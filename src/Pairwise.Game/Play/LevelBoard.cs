@@ -21,6 +21,9 @@ public sealed class LevelBoard : IPlayBoard
 
     public ConfigLevelGame? Tuning => GameLevelManager.instance?.configLevelGame;
 
+    // Without a board (a level that could not be built) nothing moves, and the booster answers at once.
+    public bool ReadyForBooster => GameLevelManager.instance?.CanUseBooster ?? true;
+
     public bool CanUndo => GameLevelManager.instance?.CheckUndoAvaiable() ?? false;
 
     public bool Undo() => GameLevelManager.instance?.SetUndo() ?? false;

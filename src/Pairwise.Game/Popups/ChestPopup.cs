@@ -176,10 +176,15 @@ public sealed class ChestPopup : PopupView, IChestPopup
         Close();
     });
 
+    /// <summary>The contents and the emptied chest in one save: a kill can neither open the chest twice nor lose it.</summary>
     private void Collect()
     {
-        RewardEntries.GrantAll(listDatas);
-        if (_emptiesChest) Config.SetChestCountStar(0);
+        var empties = _emptiesChest;
+        Config.InOneSave(() =>
+        {
+            Config.GrantAll(listDatas);
+            if (empties) Config.SetChestCountStar(0);
+        });
         _emptiesChest = false;
         reports.SetUpdate_CountItem();
     }

@@ -4,7 +4,7 @@ using Pairwise.Game.State;
 
 namespace Pairwise.Game.Popups;
 
-/// <summary>What the chest and the reward list share: their row of entries, the granting and the turning light.</summary>
+/// <summary>What the chest and the reward list share: their row of entries and the turning light.</summary>
 public static class RewardEntries
 {
     public const float Spacing = 24f;
@@ -31,11 +31,6 @@ public static class RewardEntries
             items.Add(item);
         }
         return items;
-    }
-
-    public static void GrantAll(IEnumerable<ConfigItemShopData> grants)
-    {
-        foreach (var grant in grants) Config.BuySucces_ItemShop(grant);
     }
 
     /// <summary>The light behind a prize: a quarter turn a second, for as long as it is shown.</summary>

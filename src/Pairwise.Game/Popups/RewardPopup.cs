@@ -71,11 +71,11 @@ public sealed class RewardPopup : PopupView, IRewardPopup
         })
         .At(1f, () => Show(btnClose));
 
-    /// <summary>Grants the list and closes a moment later.</summary>
+    /// <summary>Grants the list, and forgets it as won, in one save; closes a moment later.</summary>
     public void TouchClose()
     {
         SoundManager.instance?.PlaySound_Cash();
-        RewardEntries.GrantAll(listDatas);
+        Config.CollectRewards(listDatas);
         Lock();
         reports.SetUpdate_CountItem();
         Play(new PopupTimeline().At(0.1f, Close));

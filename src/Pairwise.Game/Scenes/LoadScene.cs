@@ -3,7 +3,6 @@ using Pairwise.Engine.Scenes;
 using Pairwise.Game.Content;
 using Pairwise.Game.Meta.Loading;
 using Pairwise.Game.Ui;
-using Pairwise.Game.Ui.Fitting;
 using Pairwise.Game.Ui.Notices;
 
 namespace Pairwise.Game.Scenes;

@@ -8,7 +8,6 @@ using Pairwise.Game.Popups;
 using Pairwise.Game.Popups.Shop;
 using Pairwise.Game.Popups.Spin;
 using Pairwise.Game.Ui;
-using Pairwise.Game.Ui.Fitting;
 using Pairwise.Game.Ui.Notices;
 using Pairwise.Game.Ui.Popups;
 

@@ -7,7 +7,6 @@ using Pairwise.Game.Popups.Shop;
 using Pairwise.Game.Popups.Spin;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;
-using Pairwise.Game.Ui.Fitting;
 using Pairwise.Game.Ui.Notices;
 using Pairwise.Game.Ui.Popups;
 

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Rendering;
+using Pairwise.Engine.Ui;
 using Pairwise.Game.Meta.Cosmetics;
 using Pairwise.Game.Ui;
 using Pairwise.Game.Ui.Fitting;
 
 namespace Pairwise.Game.Scenes;
 
-/// <summary>The pieces every scene starts with: the world camera and a background behind everything.</summary>
+/// <summary>The pieces every scene starts with: the world camera, a background behind everything and the UI root.</summary>
 public static class SceneKit
 {
     public static readonly Color BarColor = Color.FromHex("#2B1B47");

@@ -14,6 +14,8 @@ public sealed class ProgramTests : IDisposable
     [InlineData("--seed abc", "--seed expects a whole number, not 'abc'")]
     [InlineData("--exit-after", "--exit-after needs a value")]
     [InlineData("--level -3", "--level must be between 1 and 1000, not -3")]
+    [InlineData("--screenshot --verbose", "--screenshot needs a value (FILE), not the option '--verbose'")]
+    [InlineData("--seed 1 --seed 2", "--seed is given more than once")]
     public void A_bad_command_line_prints_the_reason_and_the_usage_and_exits_with_2(string commandLine, string reason)
     {
         var run = ProgramRun.Game(commandLine.Split(' '));

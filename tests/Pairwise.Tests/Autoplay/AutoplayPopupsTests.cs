@@ -87,7 +87,7 @@ public sealed class AutoplayPopupsTests : GameSession
         Assert.Equal(LevelResult.Won, outcome.Result);
         // The revive took every coin; the balance is the win's reward alone.
         var stars = Config.LevelStar(LostLevel);
-        Assert.Equal(WinPopup2.Reward(WinPopup2.Multiplier(LostLevel), WinPopup2.CoinValue(stars)), Store.GetInt("coin", -1));
+        Assert.Equal(WinReward.Reward(WinReward.Multiplier(LostLevel), WinReward.CoinValue(stars)), Store.GetInt("coin", -1));
         Assert.Equal(new[] { $"game_start {LostLevel}", $"game_lose {LostLevel}", $"game_complete {LostLevel}" }, LevelEvents());
     }
 
@@ -115,7 +115,7 @@ public sealed class AutoplayPopupsTests : GameSession
         Assert.True(Host.StepUntil(() => GameLevelManager.instance is { IsIdle: true }, 8 * 60), "play never started");
         var play = GamePlayManager.instance!;
         var hands = new PopupButtons { Tell = _reports.Add };
-        play.SetGameLose();
+        play.SetGameLose(LoseReason.NoFreePair);
 
         Assert.True(Host.StepUntil(() => hands.Revive(play), 5 * 60), "the video revive was never pressed");
         Assert.True(Host.StepUntil(() => PlatformServices.RewardedVideos!.IsShowing, 60), "no video came");

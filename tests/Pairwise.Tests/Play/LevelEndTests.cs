@@ -1,3 +1,4 @@
+using Pairwise.Game.Board;
 using Pairwise.Game.Play;
 using Pairwise.Game.State;
 
@@ -78,7 +79,7 @@ public sealed class LevelEndTests : PlaySession
         Host.StepSeconds(140);
         Assert.Equal(2, Play.starGroup!.GetCurrStar());
 
-        Play.SetGameLose();
+        Play.SetGameLose(LoseReason.NoFreePair);
         Assert.Equal(Config.GAME_STATE.LOSE, Config.gameState);
         Assert.All(Interactable(), Assert.False);
         Assert.Contains("game_lose level=1", Events());
@@ -89,7 +90,7 @@ public sealed class LevelEndTests : PlaySession
         Assert.Equal(new[] { true, true, true, true, true }, Interactable());
         Assert.Equal(2, Play.starGroup.GetCurrStar());
 
-        Play.SetGameLose();
+        Play.SetGameLose(LoseReason.NoFreePair);
         Assert.Equal(new[] { "lose 1 first", "lose 1 revived" }, Popups.Opened);
     }
 
@@ -110,7 +111,7 @@ public sealed class LevelEndTests : PlaySession
     {
         Store.SetInt("CURR_LEVEL", 6);
         StartPlaying();
-        Play.SetGameLose();
+        Play.SetGameLose(LoseReason.NoFreePair);
 
         Play.SetReplayGame();
         WaitForNextLevel();
@@ -130,7 +131,7 @@ public sealed class LevelEndTests : PlaySession
         Config.isSelectLevel = true;
         Config.currSelectLevel = 7;
         StartPlaying();
-        if (replayAfterLoss) Play.SetGameLose();
+        if (replayAfterLoss) Play.SetGameLose(LoseReason.NoFreePair);
 
         if (replayAfterLoss) Play.SetReplayGame();
         else Play.SetRestartGame();

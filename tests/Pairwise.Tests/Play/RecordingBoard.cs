@@ -17,6 +17,9 @@ internal sealed class RecordingBoard : IPlayBoard
 
     public bool CanUndo { get; set; } = true;
 
+    /// <summary>Whether the boosters may act now; false stands for a bar still moving.</summary>
+    public bool ReadyForBooster { get; set; } = true;
+
     /// <summary>Whether the boosters act; a board with nothing left to deal, for one, would not.</summary>
     public bool Acts { get; set; } = true;
 

@@ -129,7 +129,7 @@ public sealed class RewardList : PopupView
 
     private void Collect()
     {
-        foreach (var reward in Last) Config.BuySucces_ItemShop(reward);
+        Config.CollectRewards(Last);
         Close();
     }
 }

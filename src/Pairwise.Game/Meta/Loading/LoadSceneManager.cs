@@ -1,4 +1,6 @@
+using System.Globalization;
 using Pairwise.Engine.Core;
+using Pairwise.Engine.Logging;
 using Pairwise.Engine.Routines;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
@@ -6,6 +8,7 @@ using Pairwise.Game.Content.Characters;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui.Effects;
+using Pairwise.Game.Ui.Notices;
 
 namespace Pairwise.Game.Meta.Loading;
 
@@ -42,11 +45,8 @@ public sealed class LoadSceneManager : Behaviour
 
     protected override void Start()
     {
-        Config.GetSound();
-        Config.GetMusic();
-        Config.currCoin = Config.GetCoin();
-        Config.GetCurrLevel();
-        Config.GetLevelStar();
+        Config.LoadAtStart();
+        GrantPrizesLeftOver();
         if (Config.isMusic) MusicManager.instance?.PlayMusicBG();
 
         try
@@ -61,6 +61,26 @@ public sealed class LoadSceneManager : Behaviour
             showContentProblem(ContentProblem.From(e));
         }
     }
+
+    /// <summary>A prize won when the game last ended (during the wheel's turn, or with its list open) is granted now, and said.</summary>
+    private static void GrantPrizesLeftOver()
+    {
+        var prizes = Config.CollectRewardsLeftOver();
+        if (prizes.Count == 0) return;
+        var text = PrizesText(prizes);
+        Log.Info("Granted the prize won before the game last ended: " + text);
+        PlayerNotices.Post("Your last spin's prize is yours: " + text);
+    }
+
+    /// <summary>"+50 coins, +1 Hint".</summary>
+    public static string PrizesText(IEnumerable<ConfigItemShopData> prizes) =>
+        string.Join(", ", prizes.Select(p => "+" + p.countItem.ToString(CultureInfo.InvariantCulture) + " " + p.shopItemType switch
+        {
+            Config.SHOPITEM.COIN => "coins",
+            Config.SHOPITEM.UNDO => "Undo",
+            Config.SHOPITEM.SUGGEST => "Hint",
+            _ => "Shuffle",
+        }));
 
     /// <summary>The loading routine: the bar, a breath, then the play scene. It measures no real loading.</summary>
     public IEnumerator<object?> LoadMenuScene_IEnumerator()

@@ -1,3 +1,4 @@
+using Pairwise.Game.Board;
 using Pairwise.Game.State;
 
 namespace Pairwise.Game.Play.Popups;
@@ -17,7 +18,8 @@ public interface IWinPopup
 
 public interface ILosePopup
 {
-    void ShowLosePopup(int level, bool isRevive);
+    /// <summary>Opens on a loss; <paramref name="reason"/> is what the board gave up on, told to the player.</summary>
+    void ShowLosePopup(int level, bool isRevive, LoseReason reason);
 }
 
 public interface IBuyItemPopup

@@ -29,6 +29,11 @@ public sealed class LosePopup2 : PopupView, ILosePopup
 
     public PKUIView? popupReward;
     public Text? txtCleanAllBoxs;
+
+    /// <summary>Why the level was lost, on the offer panel and on the restart panel.</summary>
+    public Text? txtReason;
+    public Text? txtFailedReason;
+
     public PKUIButton? btnContinue_Video;
     public PKUIButton? btnContinue_Coin;
     public PKUIButton? btnNoThanks;
@@ -37,10 +42,23 @@ public sealed class LosePopup2 : PopupView, ILosePopup
     public REWARD_ACTION rewardAction = REWARD_ACTION.CLOSE;
     public int level;
     public bool isRevive;
+    public LoseReason reason;
     /// <summary>Where the popup reports: the play controller, handed in to <see cref="Build"/>.</summary>
     public ILevelReports reports { get; private set; } = null!;
 
     private bool _reviving;
+
+    /// <summary>The reason reads as a warm aside under the popup's picture, quieter than its question.</summary>
+    private static readonly TextStyle ReasonStyle = TextStyle.Body.Sized(42f) with { Color = TextStyle.Cocoa, Bold = true };
+
+    /// <summary>What the player is told about the loss, in a line.</summary>
+    public static string ReasonText(LoseReason reason) => reason switch
+    {
+        LoseReason.QueueFull => "The queue was full and no mission wanted the pairs left.",
+        LoseReason.OneFreeTile => "The last free tile's partner lay under it.",
+        LoseReason.NoFreePair => "No pair was left among the free tiles.",
+        _ => "",
+    };
 
     public static LosePopup2 Build(Transform parent, ILevelReports reports) => Create<LosePopup2>(parent, nameof(LosePopup2), (popup, ui) =>
     {
@@ -49,8 +67,9 @@ public sealed class LosePopup2 : PopupView, ILosePopup
         {
             PopupParts.Ribbon(panel, "Out of Moves!");
             panel.Picture("Shuffle", ArtPaths.BoosterShuffle, Size.Square(230f), At.Top(0f, -250f));
+            popup.txtReason = panel.Label(nameof(txtReason), "", ReasonStyle, new Size(780f, 100f), At.Center(0f, 120f));
             popup.txtCleanAllBoxs = panel.Label(nameof(txtCleanAllBoxs), "Shuffle the board and keep going?",
-                TextStyle.Heading.Sized(52f), new Size(760f, 150f), At.Center(0f, 70f));
+                TextStyle.Heading.Sized(52f), new Size(760f, 120f), At.Center(0f, 10f));
             popup.btnContinue_Video = PopupParts.VideoButton(panel, nameof(btnContinue_Video), new Size(600f, 160f),
                 At.Bottom(0f, 400f), "Continue", popup.TouchContinue_Video);
             popup.btnContinue_Coin = PopupParts.IconButton(panel, nameof(btnContinue_Coin), ArtPaths.ButtonGreen, new Size(600f, 160f),
@@ -60,11 +79,12 @@ public sealed class LosePopup2 : PopupView, ILosePopup
         popup.btnNoThanks = ui.Button(nameof(btnNoThanks), ArtPaths.ButtonBlue, new Size(420f, 120f), At.Center(0f, -600f),
             popup.TouchNoThank, caption: "No, thanks", captionStyle: TextStyle.Caption.Sized(48f)).Animated(ViewAnimation.Fade);
 
-        popup.popupAction = ui.Panel(nameof(popupAction), ArtPaths.PopupPanel, new Size(880f, 760f), At.Center(0f, 80f), panel =>
+        popup.popupAction = ui.Panel(nameof(popupAction), ArtPaths.PopupPanel, new Size(880f, 840f), At.Center(0f, 80f), panel =>
         {
             PopupParts.Ribbon(panel, "Level Failed");
             panel.Picture("BrokenStar", ArtPaths.StarDark, Size.Square(240f), At.Top(0f, -260f));
             panel.Label("txtTryAgain", "So close! Give it another try.", TextStyle.Heading.Sized(52f), new Size(760f, 120f), At.Center(0f, -40f));
+            popup.txtFailedReason = panel.Label(nameof(txtFailedReason), "", ReasonStyle, new Size(780f, 100f), At.Center(0f, -130f));
             popup.btnRestart = panel.Button(nameof(btnRestart), ArtPaths.ButtonGreen, new Size(560f, 160f), At.Bottom(0f, 140f),
                 popup.TouchRestart, caption: "Try Again").Animated(ViewAnimation.Pop);
         }).Animated(ViewAnimation.Panel).View();
@@ -73,11 +93,14 @@ public sealed class LosePopup2 : PopupView, ILosePopup
         popup.backButton = popup.btnNoThanks;
     });
 
-    public void ShowLosePopup(int level, bool isRevive)
+    public void ShowLosePopup(int level, bool isRevive, LoseReason reason)
     {
         SoundManager.instance?.PlaySound_GameOver();
         this.level = level;
         this.isRevive = isRevive;
+        this.reason = reason;
+        if (txtReason is not null) txtReason.Value = ReasonText(reason);
+        if (txtFailedReason is not null) txtFailedReason.Value = ReasonText(reason);
         _reviving = false;
         rewardAction = REWARD_ACTION.CLOSE;
         Open();
@@ -148,16 +171,11 @@ public sealed class LosePopup2 : PopupView, ILosePopup
         Config.SetDaily_FreeRevive();
     });
 
+    /// <summary>A revive for coins; short of them, the shop opens above the offer (no toast: the shop says enough).</summary>
     public void TouchContinue_Coin()
     {
         if (_reviving) return;
-        if (Config.currCoin < Config.PRICE_COIN_REVIVE)
-        {
-            reports.OpenShopPopup();
-            return;
-        }
-        Config.AddCoin(-Config.PRICE_COIN_REVIVE);
-        Revive();
+        Wallet.TryBuy(Config.PRICE_COIN_REVIVE, PayRule.AtLeast, () => Revive(), reports.OpenShopPopup);
     }
 
     /// <summary>Continues the level once: the board shuffles, play resumes while the panel hides.</summary>

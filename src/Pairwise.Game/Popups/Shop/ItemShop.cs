@@ -42,20 +42,13 @@ public sealed class ItemShop : ShopEntry
         return entry;
     }
 
-    /// <summary>
-    /// Buys the bundle when the coins suffice. The boosters are granted before the coins are taken, each with a
-    /// save, so a game stopped in between leaves the player with both rather than neither.
-    /// </summary>
+    /// <summary>Buys the bundle when the coins suffice: the boosters and the price in one save.</summary>
     public override void TouchBuy()
     {
-        if (Config.currCoin < itemShopData.price)
-        {
-            Toasts.Show(Toasts.NotEnoughCoin);
+        if (!Wallet.TryBuy(itemShopData.price, PayRule.AtLeast, () => Config.BuySucces_ItemShop(itemShopData),
+                () => Toasts.Show(Toasts.NotEnoughCoin)))
             return;
-        }
         SoundManager.instance?.PlaySound_Cash();
-        Config.BuySucces_ItemShop(itemShopData);
-        Config.AddCoin(-itemShopData.price);
         Toasts.Show(Toasts.BuySuccess);
         shop?.reports.SetUpdate_CountItem();
     }

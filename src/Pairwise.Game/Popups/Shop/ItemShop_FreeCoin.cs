@@ -24,9 +24,13 @@ public sealed class ItemShop_FreeCoin : DailyShopEntry
     public override void TouchBuy()
     {
         btnBuy?.DisableButton();
-        Config.SetDaily_FreeCoin();
+        // The day and the coins in one save: a kill can neither pay the gift twice nor spend the day for nothing.
+        Config.InOneSave(() =>
+        {
+            Config.SetDaily_FreeCoin();
+            Config.BuySucces_ItemShop(itemShopData);
+        });
         SoundManager.instance?.PlaySound_Cash();
-        Config.BuySucces_ItemShop(itemShopData);
         shop?.RefreshDailyEntries();
     }
 }

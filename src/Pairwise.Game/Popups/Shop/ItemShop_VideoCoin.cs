@@ -33,8 +33,11 @@ public sealed class ItemShop_VideoCoin : DailyShopEntry
     {
         if (Config.CheckDaily_VideoCoin())
         {
-            Config.SetDaily_VideoCoin();
-            Config.SetDaily_VideoCoin_Count(Config.DAILY_VIDEOCOIN_MAX);
+            Config.InOneSave(() =>
+            {
+                Config.SetDaily_VideoCoin();
+                Config.SetDaily_VideoCoin_Count(Config.DAILY_VIDEOCOIN_MAX);
+            });
         }
         var left = Config.GetDaily_VideoCoin_Count();
         if (txtCountVideo is not null) txtCountVideo.Value = Math.Max(left, 0).ToString(CultureInfo.InvariantCulture);
@@ -49,9 +52,12 @@ public sealed class ItemShop_VideoCoin : DailyShopEntry
     private void Rewarded()
     {
         SoundManager.instance?.PlaySound_Cash();
-        Config.SetDaily_FreeCoin();
-        Config.SetDaily_VideoCoin_AddCount();
-        Config.BuySucces_ItemShop(itemShopData);
+        Config.InOneSave(() =>
+        {
+            Config.SetDaily_FreeCoin();
+            Config.SetDaily_VideoCoin_AddCount();
+            Config.BuySucces_ItemShop(itemShopData);
+        });
         shop?.RefreshDailyEntries();
     }
 }

@@ -195,26 +195,30 @@ public sealed class SpinPopup : PopupView, ISpinPopup
         countDownFreeSpin.StartCountDownTime();
     }
 
-    public void TouchSpinCoin()
+    /// <summary>A coin spin: the prize is won and the price taken in one save, as the wheel starts.</summary>
+    public void TouchSpinCoin() => Wallet.TryBuy(Config.SPIN_PRICE, PayRule.AtLeast, WatchAds_Finished, () =>
     {
-        if (Config.currCoin < Config.SPIN_PRICE)
-        {
-            Toasts.Show(Toasts.NotEnoughCoin);
-            reports.OpenShopPopup();
-            return;
-        }
-        Config.AddCoin(-Config.SPIN_PRICE);
-        WatchAds_Finished();
-    }
+        Toasts.Show(Toasts.NotEnoughCoin);
+        reports.OpenShopPopup();
+    });
 
     // The lock taken for the video stays on through the turn that the reward starts.
     public void TouchWatchAds() => ShowRewardedVideo(Placement, btnWatchAds, WatchAds_Finished);
 
-    /// <summary>Draws the winning slot and turns the wheel to it; the end of the turn hands out the prize.</summary>
+    /// <summary>
+    /// Draws the winning slot, stores its prize as won with the time of the spin (one save, so a quit during the turn
+    /// or with the list open loses nothing and the next start grants it), and turns the wheel to it; the end of the
+    /// turn shows the prize in the reward list, whose collection grants it.
+    /// </summary>
     public void WatchAds_Finished()
     {
         if (spinObj is null) return;
         indexResult = SpinWheel.SlotOfDraw(RandomExtension.RandomPercentage(listPercents));
+        Config.InOneSave(() =>
+        {
+            Config.AddRewardsWon(new[] { listSpinDatas[indexResult] });
+            Config.SetSpin_LastTime();
+        });
         Lock();
         isSpin = true;
         var start = SpinWheel.Normalize(spinObj.Transform.LocalRotation);
@@ -246,6 +250,8 @@ public sealed class SpinPopup : PopupView, ISpinPopup
     {
         isSpin = false;
         Unlock();
+        // The 24-hour wait runs from the stop, as the player sees it; the stamp taken at the start only keeps a game
+        // ended during the turn from giving the spin again.
         Config.SetSpin_LastTime();
         RedrawVideoButton();
         var won = listSpinDatas[indexResult];

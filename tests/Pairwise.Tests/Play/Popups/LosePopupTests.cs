@@ -1,4 +1,6 @@
 using Pairwise.Engine.Platform;
+using Pairwise.Game.Board;
+using Pairwise.Game.Play;
 using Pairwise.Game.Play.Popups;
 using Pairwise.Game.State;
 
@@ -7,12 +9,33 @@ namespace Pairwise.Tests.Play.Popups;
 [Collection("GameState")]
 public sealed class LosePopupTests : LevelPopupTest
 {
-    private LosePopup2 Lose(bool isRevive = false, int coins = 0)
+    private LosePopup2 Lose(bool isRevive = false, int coins = 0, LoseReason reason = LoseReason.NoFreePair)
     {
         Coins(coins);
         var lose = LosePopup2.Build(Layer, Scene.Reports);
-        lose.ShowLosePopup(6, isRevive);
+        lose.ShowLosePopup(6, isRevive, reason);
         return lose;
+    }
+
+    private static string Text(LosePopup2 lose, string name) =>
+        Element(lose, name).GetComponent<Pairwise.Engine.Ui.Text>()!.Value;
+
+    [Theory]
+    [InlineData(LoseReason.QueueFull, "queue was full")]
+    [InlineData(LoseReason.NoFreePair, "No pair was left")]
+    [InlineData(LoseReason.OneFreeTile, "partner lay under it")]
+    public void The_offer_and_the_restart_panel_say_why_the_level_was_lost(LoseReason reason, string told)
+    {
+        var lose = Lose(reason: reason);
+        Step(0.5);
+        Assert.True(Shown(lose, "txtReason"));
+        Assert.Contains(told, Text(lose, "txtReason"));
+
+        Step(3);
+        Tap(lose, "btnNoThanks");
+        Step(1);
+        Assert.True(Shown(lose, "txtFailedReason"));
+        Assert.Contains(told, Text(lose, "txtFailedReason"));
     }
 
     /// <summary>The time from opening at which each element first became visible.</summary>
@@ -101,7 +124,7 @@ public sealed class LosePopupTests : LevelPopupTest
         Assert.False(lose.IsOpen);
         Assert.Contains(Scene.Analytics(), l => l.Contains("\"ads_reward_show\"") && l.Contains("\"type_ads\":\"lose popup\""));
 
-        lose.ShowLosePopup(6, false);
+        lose.ShowLosePopup(6, false, LoseReason.NoFreePair);
         Step(0.5);
         Assert.True(CanPress(lose, "btnContinue_Video"));
     }

@@ -1,4 +1,6 @@
 using Pairwise.Engine.Platform;
+using Pairwise.Game.Board;
+using Pairwise.Game.Play;
 using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Popups;
 using Pairwise.Game.State;
@@ -30,7 +32,7 @@ public sealed class NoVideoTests : LevelPopupTest
                 return (win, "btnClaimxReward", 1.5);
             case "lose":
                 var lose = LosePopup2.Build(Layer, Scene.Reports);
-                lose.ShowLosePopup(3, false);
+                lose.ShowLosePopup(3, false, LoseReason.NoFreePair);
                 return (lose, "btnContinue_Video", 1);
             case "pause":
                 var pause = PausePopup2.Build(Layer, Scene.Reports);

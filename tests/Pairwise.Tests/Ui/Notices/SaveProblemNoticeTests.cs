@@ -60,11 +60,13 @@ public sealed class SaveProblemNoticeTests : GameSession
         Host.StepSeconds(1);
         Assert.Empty(Toasts());
 
-        Directory.CreateDirectory(SettingsPath + ".tmp");
+        // Something the store cannot clear away: a folder where the settings file itself belongs.
+        File.Delete(SettingsPath);
+        Directory.CreateDirectory(SettingsPath);
         Config.SetCoin(7);
         Host.StepFrames(1);
 
-        Assert.Contains(".tmp is a directory", Assert.Single(Toasts()));
+        Assert.Contains("settings.json is a directory", Assert.Single(Toasts()));
         Assert.Equal(7, Config.GetCoin());
     }
 
