@@ -13,6 +13,7 @@ using Pairwise.Game.Services;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;
 using Pairwise.Game.Ui.Effects;
+using Pairwise.Game.Ui.Notices;
 using Pairwise.Game.Ui.Popups;
 
 namespace Pairwise.Game.Play;
@@ -187,13 +188,8 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
         foreach (var element in new Component?[]
                  { btnPause, btnUndo, btnSuggest, btnShuffle, starGroup, BtnSpin, btnOpenShop, txtLevel, footer?.Background })
             element?.GameObject.SetActive(false);
-        foreach (var booster in _boosters)
-        {
-            var locked = booster.IsLockedOn(level);
-            if (booster.Button is null) continue;
-            booster.Button.Interactable = !locked;
-            booster.Lock?.ShowButtonItem_Lock(locked);
-        }
+        // A padlocked booster still takes a tap, to say when it unlocks.
+        foreach (var booster in _boosters) booster.Lock?.ShowButtonItem_Lock(booster.IsLockedOn(level));
         SetUpdate_CountItem();
 
         GameEngine.Require().Tweens.Sequence()
@@ -323,6 +319,28 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
         HideTut_HandGuide();
     }
 
+    /// <summary>
+    /// A booster this level has not unlocked (also on a replay of an early level, where the player may own some)
+    /// answers with the level that unlocks it. After a revive every booster answers, as the revive promises.
+    /// </summary>
+    // A press on a padlocked booster's button says when it unlocks instead of using it.
+    public void PressUndo() => PressBooster(0, TouchUndo);
+    public void PressSuggest() => PressBooster(1, TouchSuggest);
+    public void PressShuffle() => PressBooster(2, TouchShuffle);
+
+    private void PressBooster(int slot, Action use)
+    {
+        if (slot < _boosters.Length && SaysLocked(_boosters[slot])) return;
+        use();
+    }
+
+    private bool SaysLocked(BoosterSlot booster)
+    {
+        if (isRevive || !booster.IsLockedOn(level)) return false;
+        Toasts.ShowUnlocksAt(booster.UnlockLevel);
+        return true;
+    }
+
     private void BoosterUsed(BoosterSlot booster, string analyticsEvent)
     {
         TakeOne(booster.Type);
@@ -383,11 +401,17 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
     /// <summary>The spin wheel has closed.</summary>
     public void CloseShopSucces() => ResumeFromPopup();
 
+    /// <summary>
+    /// Back to play from a pause or an offer, once no popup is open any more: a popup that closes over another
+    /// (a prize list over the wheel, the shop over the wheel) leaves the star clock held until the last has gone.
+    /// </summary>
     private void ResumeFromPopup()
     {
-        if (!IsLevelOver && Config.gameState is Config.GAME_STATE.PAUSE or Config.GAME_STATE.SHOP)
+        if (!IsLevelOver && Config.gameState is Config.GAME_STATE.PAUSE or Config.GAME_STATE.SHOP && NoPopupIsOpen)
             Config.gameState = Config.GAME_STATE.PLAYING;
     }
+
+    private static bool NoPopupIsOpen => PopupStack.instance is not { Top: not null };
 
     public void OpenBuyItemPopup(Config.ITEMHELP_TYPE type)
     {
@@ -429,7 +453,7 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
 
     private IEnumerator<object?> ResumeWhenNoPopupIsOpen()
     {
-        yield return new WaitUntil(() => PopupStack.instance is not { Top: not null });
+        yield return new WaitUntil(() => NoPopupIsOpen);
         ResumeFromPopup();
     }
 
@@ -449,15 +473,14 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
     }
 
     /// <summary>
-    /// The reward list has closed. Play resumes when the list came over a pause or an offer (the spin wheel's
-    /// prize); over the level's end the end stands, and otherwise the state it interrupted comes back.
+    /// The reward list has closed. Over the level's end the end stands; otherwise the state it interrupted comes
+    /// back, and play resumes from a pause or an offer (the spin wheel's prize) only once no popup is open.
     /// </summary>
     public void SetRewardPpopup_Finished()
     {
         if (Config.gameState != Config.GAME_STATE.WIN || _levelEnd == LevelEnd.Won) return;
-        Config.gameState = _levelEnd == LevelEnd.Lost ? Config.GAME_STATE.LOSE
-            : _stateBeforeRewards is Config.GAME_STATE.PAUSE or Config.GAME_STATE.SHOP ? Config.GAME_STATE.PLAYING
-            : _stateBeforeRewards;
+        Config.gameState = _levelEnd == LevelEnd.Lost ? Config.GAME_STATE.LOSE : _stateBeforeRewards;
+        ResumeFromPopup();
     }
 
     /// <summary>
@@ -675,7 +698,8 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
         public Text? Add { get; } = widgets?.Add;
         public GameObject? Overlay { get; } = widgets?.Tutorial;
         public ButtonItemLockManager? Lock { get; } = widgets?.Button.GetComponent<ButtonItemLockManager>();
-        public int Tutorial => unlockLevel;
+        public int UnlockLevel => unlockLevel;
+        public int Tutorial => UnlockLevel;
 
         /// <summary>Where the button stood among its siblings before its tutorial lifted it; −1 while it stands there.</summary>
         public int SiblingIndex { get; set; } = -1;

@@ -3,6 +3,7 @@ using Pairwise.Engine.Core;
 using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
+using Pairwise.Game.Popups.Shop;
 using Pairwise.Game.Popups.Spin;
 using Pairwise.Game.Ui;
 
@@ -29,7 +30,9 @@ public static class PlayScreen
 
     /// <summary>The spin button stands far enough in that the countdown under it, wider than the button, stays on screen.</summary>
     private const float SpinButtonX = 430f;
-    private const float ShopButtonX = 296f;
+    private const float ShopButtonX = 318f;
+    private const float PlusButton = 72f;
+    private static readonly Size CoinPill = new(190f, 66f);
     private const float BoosterButton = 172f;
     private const float BoosterSpacing = 300f;
 
@@ -46,14 +49,21 @@ public static class PlayScreen
         var bar = ui.Bar("TopBar", ArtPaths.TopBar, top: true, TopBarHeight, bar =>
         {
             var pause = IconButton(bar, "btnPause", ArtPaths.Pause, -470f, 0.55f, play.TouchPause);
-            var level = bar.Label("txtLevel", "", OnBar(66f), new Size(440f, 84f), At.Top(0f, -58f))
+            // A little left of the middle and a little smaller, so "Level 1000" keeps clear of the coin pill.
+            var level = bar.Label("txtLevel", "", OnBar(60f), new Size(380f, 84f), At.Top(-40f, -58f))
                 .Animated(ViewAnimation.PopInOut);
 
             var stars = StarGroup.Build(bar, At.Top(StarBarPosition.X, StarBarPosition.Y)).Animated(ViewAnimation.Fade);
 
-            var shop = IconButton(bar, "btnOpenShop", ArtPaths.Coin, ShopButtonX, 0.72f, play.OpenShopPopup,
-                plus => plus.Panel("Plus", ArtPaths.ButtonGreen, Size.Square(52f), At.Center(42f, -42f),
-                    badge => BadgeLabel(badge, "txtPlus", 44f).Value = "+"));
+            // The coins during play, as on the menu: the balance in its pill, the green "+" at its end opening the shop.
+            // The whole pill is the shop button, and it keeps clear of the spin countdown under its neighbour.
+            var shop = bar.Button("btnOpenShop", ArtPaths.ButtonGreen, Size.Square(PlusButton), At.Top(ShopButtonX, ButtonRow),
+                play.OpenShopPopup, children: button =>
+                {
+                    CoinBalance.Build(button, "coinBalancePlay", CoinPill, At.Center(-CoinPill.Width / 2f - 14f, 0f))
+                        .Transform.SetAsFirstSibling();
+                    BadgeLabel(button, "txtPlus", 56f).Value = "+";
+                }).Animated(ViewAnimation.PopInOut);
 
             // The spin button counts down to the next free spin, as on the menu.
             var spin = SpinButtonManager.Build(bar, "BtnSpin", RoundButton + 8f, At.Top(SpinButtonX, ButtonRow),
@@ -80,9 +90,9 @@ public static class PlayScreen
             background.Transform.LocalRotation = 180f;
             var view = background.Animated(ViewAnimation.SlideFromBottom).View()!;
 
-            var undo = Booster(footer, "btnUndo", ArtPaths.BoosterUndo, "Undo", -BoosterSpacing, play.TouchUndo);
-            var suggest = Booster(footer, "btnSuggest", ArtPaths.BoosterSuggest, "Hint", 0f, play.TouchSuggest);
-            var shuffle = Booster(footer, "btnShuffle", ArtPaths.BoosterShuffle, "Shuffle", BoosterSpacing, play.TouchShuffle);
+            var undo = Booster(footer, "btnUndo", ArtPaths.BoosterUndo, "Undo", -BoosterSpacing, play.PressUndo);
+            var suggest = Booster(footer, "btnSuggest", ArtPaths.BoosterSuggest, "Hint", 0f, play.PressSuggest);
+            var shuffle = Booster(footer, "btnShuffle", ArtPaths.BoosterShuffle, "Shuffle", BoosterSpacing, play.PressShuffle);
 
             // The overlays after every button, so that each covers the whole footer until its tutorial lifts its button.
             built = new PlayFooter(view,
@@ -153,11 +163,7 @@ public static class PlayScreen
         return overlay.GameObject;
     }
 
-    private static PKUIButton IconButton(UiScope bar, string name, string icon, float x, float iconShare, Action onClick,
-        Action<UiScope>? more = null) =>
-        bar.Button(name, ArtPaths.ButtonRound, Size.Square(RoundButton), At.Top(x, ButtonRow), onClick, children: b =>
-        {
-            b.Picture("icon", icon, Size.Square(RoundButton * iconShare), At.Center());
-            more?.Invoke(b);
-        }).Animated(ViewAnimation.PopInOut);
+    private static PKUIButton IconButton(UiScope bar, string name, string icon, float x, float iconShare, Action onClick) =>
+        bar.Button(name, ArtPaths.ButtonRound, Size.Square(RoundButton), At.Top(x, ButtonRow), onClick,
+            children: b => b.Picture("icon", icon, Size.Square(RoundButton * iconShare), At.Center())).Animated(ViewAnimation.PopInOut);
 }

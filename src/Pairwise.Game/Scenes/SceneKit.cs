@@ -3,6 +3,7 @@ using Pairwise.Engine.Core;
 using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Meta.Cosmetics;
+using Pairwise.Game.State;
 using Pairwise.Game.Ui;
 using Pairwise.Game.Ui.Fitting;
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Pairwise.Engine.Input;
 using Pairwise.Engine.Scenes;
+using Pairwise.Engine.Settings;
 using Pairwise.Game.Play;
 using Pairwise.Game.Scenes;
 using Pairwise.Game.Services;
@@ -31,9 +32,9 @@ public abstract class PlaySession : GameSession
     protected GamePlayManager Play => GamePlayManager.instance ?? throw new InvalidOperationException("No play scene is running.");
 
     /// <summary>Boots the game and steps until the play scene has started its level (the board is still moving in).</summary>
-    protected void StartLevel(int? testLevel = null)
+    protected void StartLevel(int? testLevel = null, ISettingsStore? settings = null)
     {
-        Boot();
+        Boot(settings: settings);
         PlayScene.Register(Engine, testLevel, () => Board);
         Engine.Scenes.SceneLoaded += InstallPopups;
         WaitForNextLevel(0);
@@ -53,9 +54,9 @@ public abstract class PlaySession : GameSession
         Host.StepFrames(1);
     }
 
-    protected void StartPlaying(int? testLevel = null)
+    protected void StartPlaying(int? testLevel = null, ISettingsStore? settings = null)
     {
-        StartLevel(testLevel);
+        StartLevel(testLevel, settings);
         LandBoard();
     }
 

@@ -4,7 +4,9 @@ using Pairwise.Engine.Core;
 using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
+using Pairwise.Game.State;
 using Pairwise.Game.Ui;
+using Pairwise.Game.Ui.Notices;
 
 namespace Pairwise.Game.Meta.Cosmetics;
 
@@ -42,7 +44,7 @@ public static class CosmeticCard
         ui.Button(name, ArtPaths.ButtonGreen, size, at, onClick, children: b =>
         {
             b.Picture("icon", ArtPaths.Coin, Size.Square(size.Height * 0.56f), At.Left(size.Height * 0.46f));
-            b.Label("txtPrice", CosmeticsStore.Price.ToString(CultureInfo.InvariantCulture), ButtonText,
+            b.Label("txtPrice", CosmeticsCatalog.Price.ToString(CultureInfo.InvariantCulture), ButtonText,
                 new Size(size.Width - size.Height * 0.8f, size.Height), At.Center(size.Height * 0.3f));
         });
 
@@ -50,9 +52,9 @@ public static class CosmeticCard
     public static Image Preview(UiScope ui, string name, Sprite sprite, Size size, At at) =>
         ui.Picture(name, sprite, size, at);
 
-    /// <summary>The lock drawn over a locked entry's picture.</summary>
-    public static GameObject LockIcon(UiScope picture, float edge) =>
-        picture.Picture("lock", ArtPaths.Lock, Size.Square(edge), At.Center()).GameObject;
+    /// <summary>The lock drawn over a locked entry's picture; a tap on it says the level that opens the entry.</summary>
+    public static GameObject LockIcon(UiScope picture, float edge, int unlockLevel) =>
+        picture.Button("lock", ArtPaths.Lock, Size.Square(edge), At.Center(), () => Toasts.ShowUnlocksAt(unlockLevel)).GameObject;
 
     public static string VideoCount(int watched) =>
         string.Format(CultureInfo.InvariantCulture, "{0}/{1}", watched, CosmeticsStore.VideosNeeded);

@@ -7,7 +7,6 @@ using Pairwise.Game.Content;
 using Pairwise.Game.Content.Characters;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;
-using Pairwise.Game.Ui.Animation;
 using Pairwise.Game.Ui.Effects;
 
 namespace Pairwise.Game.Meta.Loading;

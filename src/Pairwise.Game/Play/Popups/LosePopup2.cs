@@ -12,7 +12,7 @@ namespace Pairwise.Game.Play.Popups;
 
 /// <summary>
 /// Shown when the board has no moves left. It first offers to go on — by a video or for 100 coins — and a level
-/// can be revived once; declining, or a second loss, leads to the restart panel. A revive takes the popup's
+/// can be revived once; declining, or a second loss, leads to the restart panel, with the way to the menu. A revive takes the popup's
 /// lock at once, so a second tap while the panel hides can neither pay nor revive twice.
 /// </summary>
 public sealed class LosePopup2 : PopupView, ILosePopup
@@ -39,6 +39,7 @@ public sealed class LosePopup2 : PopupView, ILosePopup
     public PKUIButton? btnNoThanks;
     public PKUIView? popupAction;
     public PKUIButton? btnRestart;
+    public PKUIButton? btnMenu;
     public REWARD_ACTION rewardAction = REWARD_ACTION.CLOSE;
     public int level;
     public bool isRevive;
@@ -79,14 +80,17 @@ public sealed class LosePopup2 : PopupView, ILosePopup
         popup.btnNoThanks = ui.Button(nameof(btnNoThanks), ArtPaths.ButtonBlue, new Size(420f, 120f), At.Center(0f, -600f),
             popup.TouchNoThank, caption: "No, thanks", captionStyle: TextStyle.Caption.Sized(48f)).Animated(ViewAnimation.Fade);
 
-        popup.popupAction = ui.Panel(nameof(popupAction), ArtPaths.PopupPanel, new Size(880f, 840f), At.Center(0f, 80f), panel =>
+        popup.popupAction = ui.Panel(nameof(popupAction), ArtPaths.PopupPanel, new Size(880f, 1000f), At.Center(0f, 80f), panel =>
         {
             PopupParts.Ribbon(panel, "Level Failed");
             panel.Picture("BrokenStar", ArtPaths.StarDark, Size.Square(240f), At.Top(0f, -260f));
-            panel.Label("txtTryAgain", "So close! Give it another try.", TextStyle.Heading.Sized(52f), new Size(760f, 120f), At.Center(0f, -40f));
-            popup.txtFailedReason = panel.Label(nameof(txtFailedReason), "", ReasonStyle, new Size(780f, 100f), At.Center(0f, -130f));
-            popup.btnRestart = panel.Button(nameof(btnRestart), ArtPaths.ButtonGreen, new Size(560f, 160f), At.Bottom(0f, 140f),
+            panel.Label("txtTryAgain", "So close! Give it another try.", TextStyle.Heading.Sized(52f), new Size(760f, 120f), At.Center(0f, 30f));
+            popup.txtFailedReason = panel.Label(nameof(txtFailedReason), "", ReasonStyle, new Size(780f, 100f), At.Center(0f, -70f));
+            popup.btnRestart = panel.Button(nameof(btnRestart), ArtPaths.ButtonGreen, new Size(560f, 160f), At.Bottom(0f, 250f),
                 popup.TouchRestart, caption: "Try Again").Animated(ViewAnimation.Pop);
+            // The way out to the menu, for a player who has had enough of this level for now.
+            popup.btnMenu = panel.Button("btnLoseToMenu", ArtPaths.ButtonBlue, new Size(420f, 120f), At.Bottom(0f, 100f),
+                popup.TouchMenu, caption: "Menu", captionStyle: TextStyle.Caption.Sized(48f)).Animated(ViewAnimation.Pop);
         }).Animated(ViewAnimation.Panel).View();
 
         popup.panel = popup.popupReward;
@@ -115,6 +119,7 @@ public sealed class LosePopup2 : PopupView, ILosePopup
         HideNow(btnNoThanks);
         HideNow(popupAction);
         HideNow(btnRestart);
+        HideNow(btnMenu);
     }
 
     protected override void Entry(PopupTimeline timeline)
@@ -149,6 +154,7 @@ public sealed class LosePopup2 : PopupView, ILosePopup
         timeline.At(0.1f, () =>
         {
             Show(btnRestart);
+            Show(btnMenu);
             Unlock();
         });
     }
@@ -185,8 +191,10 @@ public sealed class LosePopup2 : PopupView, ILosePopup
         _reviving = true;
         rewardAction = REWARD_ACTION.REVIVE;
         Lock();
+        // The rest of the entry (the decline coming in at 2.8 s) has nothing left to offer.
+        StopEntry();
         Hide(popupReward);
-        Hide(btnNoThanks);
+        HideIfShown(btnNoThanks);
         if (GameLevelManager.instance is { } board) board.StartCoroutine(board.Revive_IEnumerator());
         reports.SetRevive_Success();
         return true;
@@ -197,7 +205,8 @@ public sealed class LosePopup2 : PopupView, ILosePopup
         if (_reviving) return;
         Lock();
         rewardAction = REWARD_ACTION.CLOSE;
-        Hide(btnNoThanks);
+        StopEntry();
+        HideIfShown(btnNoThanks);
         Hide(popupReward);
     }
 
@@ -205,5 +214,12 @@ public sealed class LosePopup2 : PopupView, ILosePopup
     {
         Lock();
         reports.SetReplayGame();
+    }
+
+    /// <summary>Leaves the lost level for the menu; nothing of it was stored, so nothing is lost.</summary>
+    public void TouchMenu()
+    {
+        Lock();
+        reports.SetHomeGame();
     }
 }

@@ -61,6 +61,7 @@ public sealed class ShopPopup2 : PopupView, IShopPopup
                 {
                     popup.dailyEntries.Add(ItemShop_FreeCoin.Build(page, popup, ShopCatalog.FreeGift));
                     popup.dailyEntries.Add(ItemShop_VideoCoin.Build(page, popup, ShopCatalog.CoinVideo));
+                    popup.BuildChestRow(page);
                     page.Label("txtCoinsHint", "Win levels and spin the Lucky Spin for more coins!", TextStyle.Body,
                         new Size(820, 130), At.Center());
                 }));
@@ -96,6 +97,19 @@ public sealed class ShopPopup2 : PopupView, IShopPopup
     }
 
     /// <summary>One bundle of each booster, side by side.</summary>
+    /// <summary>
+    /// The star chest as a way to coins, beside the gift and the videos: how full it is, and, once full, the chest
+    /// to open right here.
+    /// </summary>
+    private void BuildChestRow(UiScope page) =>
+        page.Panel("rowStarChest", ArtPaths.MissionCard, DailyShopEntry.CardSize, At.Center(), card =>
+        {
+            card.Label("txtTitleStarChest", "Star Chest", TextStyle.Heading, new Size(380, 70), At.Center(-160, 75));
+            card.Label("txtStarChest", "Every 15 stars you win fill it with coins and boosters.", TextStyle.Body.Sized(40f),
+                new Size(500, 130), At.Center(-160, -40));
+            StarChestButton.Build(card, At.Right(-170, 0), reports);
+        });
+
     private GameObject BuildBundleRow(UiScope page, int count, int price)
     {
         var row = page.Group($"rowBundles{count}", new Size(PageWidth, ItemShop.CardSize.Height), At.Center(), r =>

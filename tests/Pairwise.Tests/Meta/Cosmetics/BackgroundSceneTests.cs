@@ -1,6 +1,5 @@
 using Pairwise.Engine.Rendering;
 using Pairwise.Game.Content;
-using Pairwise.Game.Meta.Cosmetics;
 using Pairwise.Game.State;
 using Pairwise.Tests.Support;
 

@@ -147,6 +147,21 @@ public sealed class LosePopupTests : LevelPopupTest
     }
 
     [Fact]
+    public void The_restart_panel_also_leads_to_the_menu()
+    {
+        var lose = Lose(coins: 500);
+        Step(3);
+        Tap(lose, "btnNoThanks");
+        Step(1);
+        Assert.True(CanPress(lose, "btnLoseToMenu"));
+
+        Tap(lose, "btnLoseToMenu");
+        Step(0.5);
+        Assert.Equal(new[] { "SetHomeGame" }, Scene.Reports.Calls);
+        Assert.True(lose.IsLocked);
+    }
+
+    [Fact]
     public void Esc_declines_once_no_thanks_is_there_and_does_nothing_on_the_restart_panel()
     {
         var lose = Lose();
