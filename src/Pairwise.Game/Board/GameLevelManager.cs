@@ -18,7 +18,7 @@ namespace Pairwise.Game.Board;
 /// play. During play it records joins, decides win and loss, searches for joinable pairs and offers undo,
 /// shuffle, suggest, the idle hint, the revive shuffle and the level-1 tutorial pointer.
 /// </summary>
-public sealed class GameLevelManager : Behaviour
+public sealed partial class GameLevelManager : Behaviour
 {
     /// <summary>The level-1 tutorial adds one pair of its own on this floor.</summary>
     public const int TutorialFloor = 1;
@@ -72,6 +72,9 @@ public sealed class GameLevelManager : Behaviour
 
     /// <summary>Where the board reports play starting, a win, a loss, a hint and the first tutorial's end; handed in with the level.</summary>
     public IBoardReports reports = null!;
+
+    /// <summary>SHA-256 of the level file this board was built from, in hexadecimal.</summary>
+    public string levelHash = "";
 
     // Scratch lists of the searches and the shuffle, kept so that play allocates as little as possible.
     private readonly List<ItemTile> _freeTiles = new();
@@ -153,6 +156,19 @@ public sealed class GameLevelManager : Behaviour
     public void ReadDataTileMap()
     {
         listItemTileDatas.Clear();
+        ScanPaintedCells(listItemTileDatas);
+        if (reports.IsPlayTest && TallestColumn() > PlayTestColumnLimit)
+        {
+            Transform.LocalScale = Vector3.One;
+            Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
+        }
+        tileMapGroup?.SetActive(false);
+        if (DealSavedBoard()) FloorGenerateItemTileDatas();
+        else GenerateItemData();
+    }
+
+    private void ScanPaintedCells(List<ItemTileData> into)
+    {
         var counter = 0;
         for (var f = 0; f < listTileMaps.Count; f++)
         {
@@ -164,16 +180,9 @@ public sealed class GameLevelManager : Behaviour
                 var cell = new Vector2Int(x, y);
                 if (!map.HasTile(cell)) continue;
                 counter++;
-                listItemTileDatas.Add(new ItemTileData(f, counter, cell));
+                into.Add(new ItemTileData(f, counter, cell));
             }
         }
-        if (reports.IsPlayTest && TallestColumn() > PlayTestColumnLimit)
-        {
-            Transform.LocalScale = Vector3.One;
-            Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
-        }
-        tileMapGroup?.SetActive(false);
-        GenerateItemData();
     }
 
     private int TallestColumn()
@@ -263,6 +272,7 @@ public sealed class GameLevelManager : Behaviour
         // Every tile of a floor waits the same time, so one sound per floor is all they would play.
         for (var f = 0; f < floorsWithTiles.Length; f++)
             if (floorsWithTiles[f]) StartCoroutine(PlaySound_MoveBoardStart(f));
+        TakeBackSavedJoins();
         UIMission.Instance?.SetItemOnMap(listItemDataOnMaps, _totalTiles);
         StartCoroutine(SetStartLevelGaME());
     }
@@ -281,7 +291,7 @@ public sealed class GameLevelManager : Behaviour
     {
         yield return new WaitForSeconds(listFloors.Count * ItemTile.FlyInDelayPerFloor + 1.05f);
         reports.SetStartPlayingGame();
-        FindPair();
+        if (!RestoreSavedMissions()) FindPair();
     }
 
     // ---- Joins, win and loss ----
@@ -291,6 +301,7 @@ public sealed class GameLevelManager : Behaviour
     {
         _tileUsed.Push(it1);
         _tileUsed.Push(it2);
+        Changed?.Invoke();
         if (_tileUsed.Count != _totalTiles.Count) return;
         Log.Debug("Level Complete");
         _winCheck.Stop();
@@ -444,6 +455,7 @@ public sealed class GameLevelManager : Behaviour
         TapModCtrl.Instance?.OnClearTile();
         _tileUsed.Pop().OnRespawn();
         _tileUsed.Pop().OnRespawn();
+        Changed?.Invoke();
         var bar = UIMission.Instance;
         bar?.BeginUndo();
         StartCoroutine(RestoreMissionsAfterUndo(bar));
@@ -637,6 +649,7 @@ public sealed class GameLevelManager : Behaviour
             _shuffleSource.RemoveAt(k);
         }
         for (var i = 0; i < listShuffle_ItemTiles.Count; i++) listShuffle_ItemTiles[i].itemData = _deal[i];
+        Changed?.Invoke();
     }
 
     private void AnimateShuffle()

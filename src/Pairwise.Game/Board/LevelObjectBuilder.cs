@@ -57,6 +57,7 @@ public static class LevelObjectBuilder
         var manager = root.AddComponent<GameLevelManager>();
         manager.levelNumber = asset.Level;
         manager.reports = reports;
+        manager.levelHash = asset.ContentHash;
         manager.configLevelGame = asset.ConfigLevelGame;
         manager.listItemDataOnMaps = characters;
         manager.itemTilePrefab = BuildTileTemplate(content.Art);

@@ -19,7 +19,7 @@ namespace Pairwise.Game.Board;
 /// joined, mostly queued ones, which then fly from the queue into their mission. The bar holds tile presses and
 /// boosters off while anything of it moves, and keeps one snapshot per join for undo.
 /// </summary>
-public sealed class UIMission : Behaviour
+public sealed partial class UIMission : Behaviour
 {
     public const int MissionSlotCount = 4;
     public const int QueueSlotCount = 4;
@@ -64,6 +64,9 @@ public sealed class UIMission : Behaviour
     private readonly Action _rebuildLayout;
     private StepMs? _undoStep;
     private bool _undoPending;
+
+    // Queue places a pair is flying to, with its character: the place is reserved (QUEUE) until the pair lands.
+    private readonly Dictionary<Mission, Config.ITEM_TYPE> _landings = new();
 
     /// <summary>Nothing on the bar moves: boosters may act and the board's search may judge the bar as it stands.</summary>
     public bool CanClick => _movements == 0;
@@ -330,6 +333,7 @@ public sealed class UIMission : Behaviour
         else
         {
             q!.Type = Config.ITEM_TYPE.QUEUE;
+            _landings[q] = type;
             OnCollectMeme(part1, q.Avatar, () => OnQueueArrival(q, type, step));
             OnCollectMeme(part2, q.Avatar, null);
         }
@@ -386,6 +390,7 @@ public sealed class UIMission : Behaviour
     private void OnQueueArrival(Mission q, Config.ITEM_TYPE type, Action? step)
     {
         step?.Invoke();
+        _landings.Remove(q);
         q.Avatar.Sprite = GetSkin(type).Avatar;
         q.Type = type;
         var avatar = q.Avatar.Transform;
@@ -537,6 +542,15 @@ public sealed class UIMission : Behaviour
                 if (step.QueType[i] != Config.ITEM_TYPE.QUEUE) OnSetMission(_queueMission[i], step.QueType[i]);
             FitRow();
         }
+        CountUnpromised(totalTiles);
+        if (!_undoPending) return;
+        _undoPending = false;
+        EndMovement();
+    }
+
+    /// <summary>Counts again, per character, the tiles on the board that no mission has been promised.</summary>
+    private void CountUnpromised(List<ItemTile> totalTiles)
+    {
         _dicRot.Clear();
         foreach (var tile in totalTiles)
             if (tile.IsOpen) AddRot(tile.MyType, 1);
@@ -545,9 +559,6 @@ public sealed class UIMission : Behaviour
             if (q.HoldsCharacter) AddRot(q.Type, 2);
         foreach (var ms in _currentMisson)
             if (ms.HoldsCharacter) AddRot(ms.Type, -2);
-        if (!_undoPending) return;
-        _undoPending = false;
-        EndMovement();
     }
 
     private void RestoreMission(Mission ms, Config.ITEM_TYPE type)

@@ -11,6 +11,7 @@ using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Popups;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
+using Pairwise.Game.State.LevelSaving;
 using Pairwise.Game.Ui;
 using Pairwise.Game.Ui.Effects;
 using Pairwise.Game.Ui.Notices;
@@ -95,6 +96,12 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
     /// <summary>Shown in place of the board when the level cannot be played.</summary>
     public LevelErrorPanel? levelError;
 
+    /// <summary>Keeps the level in progress saved, so the next start continues it.</summary>
+    public LevelSaver? saver;
+
+    /// <summary>Told to the player when the level left last time could not be continued.</summary>
+    public const string SaveRefusedNotice = "The level you left could not be continued, so it starts anew.";
+
     private BoosterSlot[] _boosters = Array.Empty<BoosterSlot>();
 
     // A booster pressed while the board moved, to act once it stands still.
@@ -105,6 +112,12 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
     private LevelEnd _levelEnd;
     private Config.GAME_STATE _stateBeforeRewards;
 
+    // Whether the board was built from a save, whether play has begun, and whether the player has left the level:
+    // only a level that has begun and has been neither finished nor left is saved for the next start.
+    private bool _continued;
+    private bool _playBegun;
+    private bool _levelLeft;
+
     private enum LevelEnd
     {
         None,
@@ -114,6 +127,12 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
 
     /// <summary>True once the board has reported the level won or lost, until a revive reopens it.</summary>
     public bool IsLevelOver => _levelEnd != LevelEnd.None;
+
+    /// <summary>This level was continued from the save of an earlier run.</summary>
+    public bool IsContinued => _continued;
+
+    /// <summary>A save of this level now would be continued by the next start.</summary>
+    public bool CanBeContinued => _playBegun && !IsLevelOver && !_levelLeft && levelGame is not null;
 
     /// <summary>What the board gave up on when it lost the level; <see cref="Play.LoseReason.None"/> at any other time.</summary>
     public LoseReason LoseReason { get; private set; }
@@ -139,24 +158,30 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
             new BoosterSlot(Config.ITEMHELP_TYPE.SHUFFLE, 4, footer?.Shuffle),
         };
 
-        level = ChooseLevel();
+        var save = LevelSaves.Store.Load();
+        level = ChooseLevel(save);
         if (txtLevel is not null) txtLevel.Value = string.Format(CultureInfo.InvariantCulture, LevelFormat, level);
         Config.gameState = Config.GAME_STATE.START;
-        LoadLevelGame();
+        LoadLevelGame(save);
         InitViews();
     }
 
     /// <summary>
-    /// A level the player chose (level select, or the way on from a broken level) comes first, once; then the
-    /// test switch's level; else the stored current level. Always within 1 to <see cref="Config.MAX_LEVEL"/>.
+    /// A level the player chose (level select, restart, or the way on from a broken level) comes first, once; then
+    /// the level left in progress last time (under the test switch only when it is the switch's level); then the test
+    /// switch's level; else the stored current level. Always within 1 to <see cref="Config.MAX_LEVEL"/>.
     /// </summary>
-    private int ChooseLevel()
+    private int ChooseLevel(LevelSave? save)
     {
         int chosen;
         if (Config.isSelectLevel)
         {
             chosen = Config.currSelectLevel;
             Config.isSelectLevel = false;
+        }
+        else if (save is not null && (!isTest || save.Level == level))
+        {
+            chosen = save.Level;
         }
         else
         {
@@ -165,7 +190,7 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
         return Math.Clamp(chosen, 1, Config.MAX_LEVEL);
     }
 
-    private void LoadLevelGame()
+    private void LoadLevelGame(LevelSave? save)
     {
         try
         {
@@ -180,8 +205,58 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
         }
         levelGame.Transform.LocalPosition = new Vector3(BoardLayout.LevelRootPosition, 0f);
         if (board.Tuning is { } tuning) starGroup?.InitStarGroup(tuning);
+        // A continued level goes on as the same play of it: its start was logged in the run that began it.
+        if (ContinueFrom(save)) return;
+        LevelSaves.Store.Clear();
         AnalyticsEvents.LogLevel(AnalyticsEvents.GameStart, level);
     }
+
+    /// <summary>Builds the board, the star bar and the revive from the save when it is one of this level's file.</summary>
+    private bool ContinueFrom(LevelSave? save)
+    {
+        if (save is null)
+        {
+            if (LevelSaves.Store.Refused is not null) TellSaveRefused();
+            return false;
+        }
+        if (save.Level != level) return false;
+        if (!board.UseSave(save, out var reason))
+        {
+            Log.Warning(string.Format(CultureInfo.InvariantCulture,
+                "The saved level {0} cannot be continued ({1}); it is dealt anew.", level, reason));
+            TellSaveRefused();
+            return false;
+        }
+        starGroup?.RestoreStarGroup(save.StarScore, save.StarClock, save.Stars, save.StarClockRunning);
+        isRevive = save.Revived;
+        _continued = true;
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Level {0} continues where it was left: {1} of {2} tiles joined.",
+            level, save.Joined.Count, save.Tiles.Count));
+        return true;
+    }
+
+    private static void TellSaveRefused()
+    {
+        if (LevelSaves.RefusalTold) return;
+        LevelSaves.RefusalTold = true;
+        PlayerNotices.Post(SaveRefusedNotice);
+    }
+
+    /// <summary>Writes the play screen's part of the level into <paramref name="save"/>: the star bar and the revive.</summary>
+    public void WriteTo(LevelSave save)
+    {
+        if (starGroup is not null)
+        {
+            save.StarScore = starGroup.score;
+            save.StarClock = starGroup.countDownTimeA;
+            save.Stars = starGroup.currStar;
+            save.StarClockRunning = starGroup.isCountDownTime;
+        }
+        save.Revived = isRevive;
+    }
+
+    /// <summary>The level has been left or has ended: the next start deals anew.</summary>
+    private void ForgetSave() => LevelSaves.Store.Clear();
 
     private void InitViews()
     {
@@ -229,15 +304,25 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
     public void SetStartPlayingGame()
     {
         Config.gameState = Config.GAME_STATE.PLAYING;
+        _playBegun = true;
         if (Config.CheckTutorial_1()) ShowTut1();
         if (Config.CheckTutorial_2()) ShowTut2();
         if (Config.CheckTutorial_3()) ShowTut3();
         if (Config.CheckTutorial_4()) ShowTut4();
         // The offer counts as made only once the wheel is really on screen.
-        if (level == SpinOfferLevel && !Config.GetTut_Finished(Config.TUT.TUT_TOUCHSPIN_LEVEL5)
+        if (!_continued && level == SpinOfferLevel && !Config.GetTut_Finished(Config.TUT.TUT_TOUCHSPIN_LEVEL5)
             && Config.CheckSpinAvaiable() && TryOpenSpinPopup())
             Config.SetTut_Finished(Config.TUT.TUT_TOUCHSPIN_LEVEL5);
         lockGroup?.SetActive(false);
+        if (_continued) OpenContinuePopup();
+    }
+
+    /// <summary>A continued level waits behind the pause popup, titled "Continue", until the player resumes it.</summary>
+    private void OpenContinuePopup()
+    {
+        if (pausePopup is null) return;
+        Config.gameState = Config.GAME_STATE.PAUSE;
+        pausePopup.OpenContinuePopup(level);
     }
 
     // Boosters
@@ -501,6 +586,8 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
     public void SetGameWin()
     {
         if (IsLevelOver) return;
+        // Forgotten before anything is credited: a kill after this point can never credit the same win again.
+        ForgetSave();
         _levelEnd = LevelEnd.Won;
         SetFinishedGame();
         Config.gameState = Config.GAME_STATE.WIN;
@@ -519,6 +606,7 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
     public void SetGameLose(LoseReason reason)
     {
         if (IsLevelOver) return;
+        ForgetSave();
         _levelEnd = LevelEnd.Lost;
         LoseReason = reason;
         SetFinishedGame();
@@ -551,6 +639,7 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
         // that lost with its last pair stacked can only be cleared by the suggest booster.
         foreach (var booster in _boosters)
             if (booster.Button is not null) booster.Button.Interactable = true;
+        saver?.MarkChanged();
     }
 
     /// <summary>Plays this level again after a loss, also when it was chosen in level select.</summary>
@@ -566,10 +655,25 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
     /// </summary>
     public void SetRestartGame() => PlayLevelNext(level);
 
-    public void SetNextGame() => GameEngine.Require().Scenes.LoadScene(SceneNames.Play);
+    public void SetNextGame()
+    {
+        LeaveLevel();
+        GameEngine.Require().Scenes.LoadScene(SceneNames.Play);
+    }
 
     /// <summary>Leaves the level for the menu through the wind; the level's progress is what was stored already.</summary>
-    public void SetHomeGame() => Wind.BlowTo(SceneNames.Menu);
+    public void SetHomeGame()
+    {
+        LeaveLevel();
+        Wind.BlowTo(SceneNames.Menu);
+    }
+
+    /// <summary>A level left for another (next, restart, replay, skip) or for the menu starts anew next time.</summary>
+    private void LeaveLevel()
+    {
+        _levelLeft = true;
+        ForgetSave();
+    }
 
     public void OnSkipGame()
     {

@@ -1,6 +1,7 @@
 using Pairwise.Engine.Core;
 using Pairwise.Game.Board;
 using Pairwise.Game.State;
+using Pairwise.Game.State.LevelSaving;
 
 namespace Pairwise.Game.Play;
 
@@ -39,6 +40,21 @@ public interface IPlayBoard
 
     /// <summary>Joins a pair for the player; the board reports a success through the play controller.</summary>
     void Suggest();
+
+    /// <summary>Raised when the board has changed in a way a save keeps: a join, an undo, a new deal of the halves.</summary>
+    event Action? Changed;
+
+    /// <summary>A player could press now and the board would not change under the press.</summary>
+    bool IsIdle { get; }
+
+    /// <summary>
+    /// Builds the level created last from <paramref name="save"/> instead of dealing it anew; false, with the reason,
+    /// when the save does not belong to that level file or board.
+    /// </summary>
+    bool UseSave(LevelSave save, out string reason);
+
+    /// <summary>Writes the board into <paramref name="save"/>; false when there is nothing worth continuing.</summary>
+    bool WriteTo(LevelSave save);
 
     /// <summary>Points the board's hand at the next tile of the first tutorial and lifts the outlines above the board.</summary>
     void ShowTutorial1Hand(bool firstTime);

@@ -1,6 +1,7 @@
 using Pairwise.Engine.Core;
 using Pairwise.Game.Board;
 using Pairwise.Game.State;
+using Pairwise.Game.State.LevelSaving;
 
 namespace Pairwise.Game.Play;
 
@@ -17,7 +18,25 @@ public sealed class LevelBoard : IPlayBoard
         UIMission.Build(safeArea, MissionBarPosition);
     }
 
-    public GameObject CreateLevel(int level, IBoardReports reports) => LevelObjectBuilder.Create(level, reports);
+    public GameObject CreateLevel(int level, IBoardReports reports)
+    {
+        var root = LevelObjectBuilder.Create(level, reports);
+        root.GetComponent<GameLevelManager>()!.Changed += () => Changed?.Invoke();
+        return root;
+    }
+
+    public event Action? Changed;
+
+    public bool IsIdle => GameLevelManager.instance?.IsIdle ?? true;
+
+    public bool UseSave(LevelSave save, out string reason)
+    {
+        if (GameLevelManager.instance is { } board) return board.UseSave(save, out reason);
+        reason = "no board was built";
+        return false;
+    }
+
+    public bool WriteTo(LevelSave save) => GameLevelManager.instance?.WriteTo(save) ?? false;
 
     public ConfigLevelGame? Tuning => GameLevelManager.instance?.configLevelGame;
 

@@ -48,8 +48,12 @@ public sealed partial class FolderImportTests
             var expected = folder == "." ? "Pairwise.Game" : "Pairwise.Game." + folder.Replace(Path.DirectorySeparatorChar, '.');
             if (folder.Replace(Path.DirectorySeparatorChar, '/') == "Ui/Pelko") expected = Toolkit;
             var declared = NamespaceLine().Match(File.ReadAllText(file));
-            if (!declared.Success || declared.Groups[1].Value != expected)
-                faults.Add($"{Relative(file)} declares {(declared.Success ? declared.Groups[1].Value : "no namespace")}, not {expected}");
+            var name = declared.Success ? declared.Groups[1].Value : "no namespace";
+            // A part of a class split into a subfolder keeps the class's namespace, a folder above within the same top folder.
+            var top = FolderOf(file) == Root ? "Pairwise.Game" : "Pairwise.Game." + FolderOf(file);
+            var withinTop = expected != Toolkit && (name == top || (name.StartsWith(top + ".", StringComparison.Ordinal) && expected.StartsWith(name + ".", StringComparison.Ordinal)));
+            if (name != expected && !withinTop)
+                faults.Add($"{Relative(file)} declares {name}, not {expected}");
         }
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
     }

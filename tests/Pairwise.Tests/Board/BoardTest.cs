@@ -9,6 +9,7 @@ using Pairwise.Game.Content.Levels;
 using Pairwise.Game.Play;
 using Pairwise.Game.Scenes;
 using Pairwise.Game.State;
+using Pairwise.Game.State.LevelSaving;
 using Pairwise.Game.Ui;
 using Pairwise.Tests.Support;
 
@@ -94,7 +95,16 @@ public abstract class BoardTest : GameStateTest
         private readonly LevelBoard _board = new();
 
         public void BuildScene(Transform safeArea) => _board.BuildScene(safeArea);
-        public GameObject CreateLevel(int level, IBoardReports reports) => root;
+        public GameObject CreateLevel(int level, IBoardReports reports)
+        {
+            root.GetComponent<GameLevelManager>()!.Changed += () => Changed?.Invoke();
+            return root;
+        }
+
+        public event Action? Changed;
+        public bool IsIdle => _board.IsIdle;
+        public bool UseSave(LevelSave save, out string reason) => _board.UseSave(save, out reason);
+        public bool WriteTo(LevelSave save) => _board.WriteTo(save);
         public ConfigLevelGame? Tuning => _board.Tuning;
         public bool ReadyForBooster => _board.ReadyForBooster;
         public bool CanUndo => _board.CanUndo;

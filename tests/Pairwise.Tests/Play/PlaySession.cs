@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Pairwise.Engine.Input;
 using Pairwise.Engine.Scenes;
 using Pairwise.Engine.Settings;
@@ -82,20 +81,7 @@ public abstract class PlaySession : GameSession
     }
 
     /// <summary>The analytics events logged so far, each as its name followed by " key=value" per parameter.</summary>
-    protected List<string> Events()
-    {
-        PlatformServices.Analytics!.Flush();
-        return AnalyticsLines.Lines.Select(Describe).ToList();
-    }
-
-    private static string Describe(string line)
-    {
-        var root = JsonDocument.Parse(line).RootElement;
-        var text = root.GetProperty("event").GetString()!;
-        if (root.TryGetProperty("params", out var parameters))
-            foreach (var p in parameters.EnumerateObject()) text += $" {p.Name}={p.Value}";
-        return text;
-    }
+    protected List<string> Events() => LoggedEvents();
 
     private void InstallPopups(Scene scene)
     {

@@ -3,6 +3,7 @@ using Pairwise.Game.Board;
 using Pairwise.Game.Content.Levels;
 using Pairwise.Game.Play;
 using Pairwise.Game.State;
+using Pairwise.Game.State.LevelSaving;
 
 namespace Pairwise.Tests.Play;
 
@@ -37,6 +38,24 @@ internal sealed class RecordingBoard : IPlayBoard
         Tuning = new ConfigLevelGame();
         return new GameObject("Level" + level);
     }
+
+    // It has no tiles to save, so it never changes and never writes a save.
+    public event Action? Changed
+    {
+        add { }
+        remove { }
+    }
+
+    public bool IsIdle => true;
+
+    public bool UseSave(LevelSave save, out string reason)
+    {
+        Calls.Add("use save");
+        reason = "a recording board has no tiles";
+        return false;
+    }
+
+    public bool WriteTo(LevelSave save) => false;
 
     public bool Undo() => Record("undo", Acts);
     public bool Shuffle() => Record("shuffle", Acts);

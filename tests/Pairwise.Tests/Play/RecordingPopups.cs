@@ -31,6 +31,7 @@ internal sealed class RecordingPopups : IPausePopup, IWinPopup, ILosePopup, IBuy
     }
 
     public void OpenPausePopup(int level) => Opened.Add($"pause {level}");
+    public void OpenContinuePopup(int level) => Opened.Add($"continue {level}");
     public void ShowWinPopup(int level, int stars) => Opened.Add($"win {level} {stars}");
     public void ShowLosePopup(int level, bool isRevive, LoseReason reason) =>
         Opened.Add($"lose {level} {(isRevive ? "revived" : "first")}");

@@ -9,6 +9,9 @@ namespace Pairwise.Game.Play.Popups;
 public interface IPausePopup
 {
     void OpenPausePopup(int level);
+
+    /// <summary>The same popup over a level continued from a save, titled "Continue".</summary>
+    void OpenContinuePopup(int level);
 }
 
 public interface IWinPopup
