@@ -87,7 +87,7 @@ public abstract class Component
             {
                 ReportFailure(nameof(OnEnable), e);
             }
-            if (this is WorldMember member)
+            if (this is IWorldMember member)
             {
                 var engine = GameEngine.Require();
                 member.Joined = engine;
@@ -98,7 +98,7 @@ public abstract class Component
         else
         {
             if (this is Behaviour b) GameEngine.Require().Unregister(b);
-            if (this is WorldMember member && member.Joined is { } joined)
+            if (this is IWorldMember member && member.Joined is { } joined)
             {
                 member.Joined = null;
                 member.Leave(joined);
@@ -162,6 +162,6 @@ public abstract class Component
         EnabledCalled = false;
         Destroyed = false;
         _failures = null;
-        if (this is WorldMember member) member.Joined = null;
+        if (this is IWorldMember member) member.Joined = null;
     }
 }

@@ -8,7 +8,7 @@ namespace Pairwise.Engine.Physics;
 /// A shape in the world that takes pointer presses. An enabled collider on an active object takes part; the press
 /// goes to the one nearest the camera (see <see cref="InputRouter"/>).
 /// </summary>
-public abstract class Collider2D : WorldMember
+public abstract class Collider2D : Component, IWorldMember
 {
     /// <summary>Centre of the shape relative to the object, in its local units.</summary>
     public Vector2 Offset { get; set; }
@@ -23,7 +23,9 @@ public abstract class Collider2D : WorldMember
         Sequence = GameEngine.Require().Input.NextColliderSequence();
     }
 
-    internal override void Join(GameEngine engine) => engine.Input.Add(this);
+    GameEngine? IWorldMember.Joined { get; set; }
 
-    internal override void Leave(GameEngine engine) => engine.Input.Remove(this);
+    void IWorldMember.Join(GameEngine engine) => engine.Input.Add(this);
+
+    void IWorldMember.Leave(GameEngine engine) => engine.Input.Remove(this);
 }

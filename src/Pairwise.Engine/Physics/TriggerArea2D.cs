@@ -9,7 +9,7 @@ namespace Pairwise.Engine.Physics;
 /// axis-aligned bounds of the local box as the object's transform places it, so it shrinks to nothing with a
 /// scale of zero.
 /// </summary>
-public sealed class TriggerArea2D : WorldMember
+public sealed class TriggerArea2D : Component, IWorldMember
 {
     private Vector2 _size = Vector2.One;
     private Vector2 _offset;
@@ -45,9 +45,11 @@ public sealed class TriggerArea2D : WorldMember
     internal int ShapeVersion { get; private set; }
     internal int Slot { get; set; } = -1;
 
-    internal override void Join(GameEngine engine) => engine.Triggers.Add(this);
+    GameEngine? IWorldMember.Joined { get; set; }
 
-    internal override void Leave(GameEngine engine) => engine.Triggers.Remove(this);
+    void IWorldMember.Join(GameEngine engine) => engine.Triggers.Add(this);
+
+    void IWorldMember.Leave(GameEngine engine) => engine.Triggers.Remove(this);
 
     protected internal override void OnCloned(Component source) => Slot = -1;
 }

@@ -9,9 +9,9 @@ namespace Pairwise.Engine.Rendering;
 /// world z minus the camera's z, so a smaller z is nearer. Rotation of the camera is not supported.
 /// Screen positions are view pixels with the origin at the top-left corner and y pointing down.
 /// </summary>
-public sealed class Camera : WorldMember
+public sealed class Camera : Component, IWorldMember
 {
-    private RenderWorld World => Joined?.Render ?? RenderWorld.Current;
+    private RenderWorld World => ((IWorldMember)this).Joined?.Render ?? RenderWorld.Current;
 
     /// <summary>Half the visible world height, in world units.</summary>
     public float OrthographicSize { get; set; } = 5f;
@@ -76,7 +76,9 @@ public sealed class Camera : WorldMember
         return ScreenToWorld(screen, w.ViewWidth, w.ViewHeight);
     }
 
-    internal override void Join(GameEngine engine) => engine.Render.Add(this);
+    GameEngine? IWorldMember.Joined { get; set; }
 
-    internal override void Leave(GameEngine engine) => engine.Render.Remove(this);
+    void IWorldMember.Join(GameEngine engine) => engine.Render.Add(this);
+
+    void IWorldMember.Leave(GameEngine engine) => engine.Render.Remove(this);
 }

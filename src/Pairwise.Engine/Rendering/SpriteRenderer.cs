@@ -8,7 +8,7 @@ namespace Pairwise.Engine.Rendering;
 /// times the object's scale. Sprites draw back to front by sorting layer, then order in layer, then the order in
 /// which their renderers first became active (which is hierarchy order within one created tree).
 /// </summary>
-public sealed class SpriteRenderer : WorldMember, IColorTarget
+public sealed class SpriteRenderer : Component, IWorldMember, IColorTarget
 {
     private int _sortingLayerId = SortingLayers.Default;
 
@@ -41,7 +41,9 @@ public sealed class SpriteRenderer : WorldMember, IColorTarget
         Sequence = RenderWorld.Current.NextSequence();
     }
 
-    internal override void Join(GameEngine engine) => engine.Render.Add(this);
+    GameEngine? IWorldMember.Joined { get; set; }
 
-    internal override void Leave(GameEngine engine) => engine.Render.Remove(this);
+    void IWorldMember.Join(GameEngine engine) => engine.Render.Add(this);
+
+    void IWorldMember.Leave(GameEngine engine) => engine.Render.Remove(this);
 }

@@ -11,7 +11,7 @@ namespace Pairwise.Engine.Ui;
 /// 0 = match width, 1 = match height). Canvas space has its origin at the lower-left corner, y up.
 /// The canvas object's own transform is ignored; a canvas inside another canvas draws as part of it.
 /// </summary>
-public sealed class Canvas : WorldMember
+public sealed class Canvas : Component, IWorldMember
 {
     private float _match;
 
@@ -31,7 +31,7 @@ public sealed class Canvas : WorldMember
 
     internal int Sequence { get; private set; }
 
-    private RenderWorld World => Joined?.Render ?? RenderWorld.Current;
+    private RenderWorld World => ((IWorldMember)this).Joined?.Render ?? RenderWorld.Current;
 
     /// <summary>View pixels per canvas unit.</summary>
     public float ScaleFactor => ComputeScaleFactor(World.ViewWidth, World.ViewHeight, ReferenceResolution, _match);
@@ -95,11 +95,13 @@ public sealed class Canvas : WorldMember
     internal static bool DrawsAfter(Canvas a, Canvas b) =>
         a.SortingOrder > b.SortingOrder || (a.SortingOrder == b.SortingOrder && a.Sequence > b.Sequence);
 
-    internal override void Join(GameEngine engine)
+    GameEngine? IWorldMember.Joined { get; set; }
+
+    void IWorldMember.Join(GameEngine engine)
     {
         Sequence = engine.Render.NextSequence();
         engine.Render.Add(this);
     }
 
-    internal override void Leave(GameEngine engine) => engine.Render.Remove(this);
+    void IWorldMember.Leave(GameEngine engine) => engine.Render.Remove(this);
 }

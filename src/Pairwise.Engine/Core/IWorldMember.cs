@@ -4,14 +4,15 @@ namespace Pairwise.Engine.Core;
 /// A component that takes part in one of its engine's worlds (what is drawn, what takes presses, the trigger
 /// areas) while it is enabled on an active object. <see cref="Component"/> joins it right after its OnEnable and
 /// lets it leave right before its OnDisable, always in the engine it joined, as the engine registers behaviours;
-/// a copy made from a template starts in no world.
+/// a copy made from a template starts in no world. Only members carry the engine they joined, so other
+/// components pay nothing for it.
 /// </summary>
-public abstract class WorldMember : Component
+internal interface IWorldMember
 {
-    /// <summary>The engine whose world the member is in; null while it is in none.</summary>
-    internal GameEngine? Joined { get; set; }
+    /// <summary>The engine whose world the member is in; null while it is in none. Kept by <see cref="Component"/>.</summary>
+    GameEngine? Joined { get; set; }
 
-    internal abstract void Join(GameEngine engine);
+    void Join(GameEngine engine);
 
-    internal abstract void Leave(GameEngine engine);
+    void Leave(GameEngine engine);
 }
