@@ -1,6 +1,5 @@
-using System.Numerics;
-using Pairwise.Engine.Core;
 using Pairwise.Engine.Rendering;
+using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
 
 namespace Pairwise.Game.Ui;
@@ -18,19 +17,19 @@ public static class HardLevelBadge
 
     private static readonly Color Outline = new(0.3f, 0.04f, 0.1f, 0.8f);
 
-    /// <summary>The ribbon; with a font size above 0 it carries <see cref="Word"/>.</summary>
-    public static GameObject Build(Transform parent, Vector2 position, Vector2 size, float fontSize, Vector2? anchor = null)
+    /// <summary>The ribbon; with a font size above 0 it carries <see cref="Word"/>, else what <paramref name="children"/> put on it.</summary>
+    public static Image Build(UiScope ui, Size size, At at, float fontSize, Action<UiScope>? children = null)
     {
-        var ribbon = UiBuilder.Image(parent, "hardBadge", GameContent.Require().Art.GetSliced(ArtPaths.ButtonOrange), size,
-            position, anchor, sliced: true);
-        ribbon.Color = Tint;
-        if (fontSize > 0f)
+        var ribbon = ui.Panel("hardBadge", ArtPaths.ButtonOrange, size, at, inner =>
         {
-            var word = UiBuilder.Label(ribbon.Transform, "txtHard", Word, fontSize, size - new Vector2(16f, 8f),
-                new Vector2(0f, 2f), UiBuilder.TextLight);
-            word.Outline = true;
-            word.OutlineColor = Outline;
-        }
-        return ribbon.GameObject;
+            if (fontSize > 0f)
+                inner.Label("txtHard", Word, new TextStyle(fontSize, Color.White, Outline), new Size(size.Width - 16f, size.Height - 8f),
+                    At.Center(0f, 2f));
+            children?.Invoke(inner);
+        });
+        ribbon.Color = Tint;
+        // A mark, not a control: presses go to what lies under it (the level cell, the board).
+        ribbon.RaycastTarget = false;
+        return ribbon;
     }
 }

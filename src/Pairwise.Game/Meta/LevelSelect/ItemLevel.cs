@@ -64,8 +64,7 @@ public sealed class ItemLevel : Behaviour
         cell.spriteCell_Current = art.GetSliced(ArtPaths.LevelCellCurrent);
 
         var tileAt = At.Top(0, -TileSize.Height / 2);
-        cell.btnLevel = UiBuilder.Button(root.Transform, "btnLevel", cell.spriteCell_Played, TileSize.ToVector(), tileAt.Offset,
-            anchor: tileAt.Anchor);
+        cell.btnLevel = new UiScope(root.Transform).UnwiredButton("btnLevel", ArtPaths.LevelCellUnlocked, TileSize, tileAt);
         // The keyboard's focus starts on the current level's cell, not on the cell nearest the middle.
         cell.btnLevel.GameObject.AddComponent<FocusFirst>();
         cell.imgCell = cell.btnLevel.GetComponent<Image>();
@@ -75,8 +74,7 @@ public sealed class ItemLevel : Behaviour
         // Above the lock: locked levels keep their numbers, as landmarks when scrolling far ahead.
         cell.txtLevel = tile.Label("txtLevel", "", TextStyle.Title.Sized(NumberSize), TileSize, At.Center(NumberAt.X, NumberAt.Y));
         // Across the tile's upper edge, over the lock too: a hard level ahead is worth seeing.
-        cell.hardTag = HardLevelBadge.Build(cell.btnLevel.Transform, new System.Numerics.Vector2(0f, TileSize.Height / 2f - 14f),
-            new System.Numerics.Vector2(150f, 52f), 36f);
+        cell.hardTag = HardLevelBadge.Build(tile, new Size(150f, 52f), At.Center(0f, TileSize.Height / 2f - 14f), 36f).GameObject;
 
         var stars = new UiScope(root.Transform);
         for (var i = 0; i < StarSlots; i++)
