@@ -13,6 +13,7 @@ namespace Pairwise.Desktop.Hosting;
 /// <summary>
 /// The window. It only feeds wall-clock time and input to the engine's step and asks the renderer to draw;
 /// the game itself lives in the engine. F11 and Alt+Enter toggle fullscreen, F12 saves a screenshot.
+/// Its <see cref="FramePacer"/> keeps it from drawing frames that show nothing new, and slows it down at rest.
 /// </summary>
 internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
 {
@@ -24,8 +25,14 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly HostKeys _keys = new();
     private readonly Stopwatch _clock = new();
+    private readonly FramePacer _pacer = new();
+    private readonly FrameStatsProbe? _frameStats = FrameStatsProbe.FromEnvironment();
     private FrameRenderer? _renderer;
     private SdlMouseButtons? _mouseButtons;
+    private MinimisedWatch? _minimised;
+    private long _handledEvents;
+    private double _tickStart;
+    private Point _drawnBackBuffer;
     private double _lastUpdate;
     private int _appliedFrameRate = -1;
     private bool _exitAfterDraw;
@@ -68,6 +75,7 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
             _session.Engine.Input.QueueFocusLost();
         };
         _mouseButtons = SdlMouseButtons.TryWatch(Window.Handle);
+        _minimised = new MinimisedWatch(Window.Handle);
         base.Initialize();
     }
 
@@ -85,7 +93,11 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
         _clock.Start();
     }
 
-    protected override void UnloadContent() => _renderer?.Dispose();
+    protected override void UnloadContent()
+    {
+        _renderer?.Dispose();
+        _frameStats?.Write();
+    }
 
     protected override void Dispose(bool disposing)
     {
@@ -99,6 +111,7 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
         var now = _clock.Elapsed.TotalSeconds;
         var elapsed = now - _lastUpdate;
         _lastUpdate = now;
+        _tickStart = now;
 
         var view = UpdateViewSize();
         var input = _session.Engine.Input;
@@ -110,15 +123,30 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
 
         // One page a frame once the first frame is up, so none is left to stall the frame that first shows it.
         if (_session.Engine.Time.FrameCount > 0) _renderer!.Atlas.UploadNextPage();
-        _session.Engine.Step(elapsed);
+        var engine = _session.Engine;
+        engine.Step(elapsed);
+        var hadInput = engine.Input.HandledEventCount != _handledEvents;
+        _handledEvents = engine.Input.HandledEventCount;
+        _pacer.Tick(now, hadInput, engine.Tweens.AnyFinitePlaying, IsActive, _minimised?.IsMinimised ?? false);
         ApplyFrameRate();
         if (_session.RunEnded) _exitAfterDraw = true;
         base.Update(gameTime);
     }
 
+    /// <summary>Builds the frame and skips drawing it (and presenting) when the pacer says so.</summary>
+    protected override bool BeginDraw()
+    {
+        var parameters = GraphicsDevice.PresentationParameters;
+        var backBuffer = new Point(parameters.BackBufferWidth, parameters.BackBufferHeight);
+        var changed = _renderer!.Prepare(_session.World) | backBuffer != _drawnBackBuffer;
+        if (!_pacer.ShouldDraw(_clock.Elapsed.TotalSeconds, changed, forced: _screenshotRequested || _exitAfterDraw)) return false;
+        _drawnBackBuffer = backBuffer;
+        return base.BeginDraw();
+    }
+
     protected override void Draw(GameTime gameTime)
     {
-        _renderer!.Draw(_session.World, CurrentView());
+        _renderer!.Draw(CurrentView());
 
         if (_screenshotRequested)
         {
@@ -136,8 +164,10 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
 
     protected override void EndDraw()
     {
+        var drawCalls = GraphicsDevice.Metrics.DrawCount;
         base.EndDraw();
         FirstFrameProbe.FramePresented();
+        _frameStats?.Frame(_tickStart, (_clock.Elapsed.TotalSeconds - _tickStart) * 1000.0, drawCalls);
     }
 
     private void SaveScreenshot(string path)
@@ -169,10 +199,10 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
         return view;
     }
 
-    /// <summary>Follows the game's target frame rate; 0 or less runs unpaced.</summary>
+    /// <summary>Follows the game's target frame rate as the pacer slows it; 0 or less runs unpaced.</summary>
     private void ApplyFrameRate()
     {
-        var target = _session.Engine.Time.TargetFrameRate;
+        var target = _pacer.TickRate(_session.Engine.Time.TargetFrameRate);
         if (target == _appliedFrameRate) return;
         _appliedFrameRate = target;
         IsFixedTimeStep = target > 0;

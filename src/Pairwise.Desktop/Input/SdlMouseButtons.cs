@@ -75,7 +75,7 @@ internal sealed class SdlMouseButtons : IDisposable
         _delEventWatch(_callbackPointer, IntPtr.Zero);
     }
 
-    private static string LibraryName =>
+    internal static string LibraryName =>
         OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
 
     private static SdlMouseButtons? PollInstead(string reason)

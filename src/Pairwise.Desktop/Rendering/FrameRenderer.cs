@@ -29,7 +29,15 @@ internal sealed class FrameRenderer : IDisposable
 
     public SpriteAtlas Atlas { get; }
 
-    public void Draw(RenderWorld world, ViewRect view)
+    /// <summary>Builds this frame's draw list; true when drawing it would change what the last list put on the screen.</summary>
+    public bool Prepare(RenderWorld world)
+    {
+        _drawList.Build(world);
+        return !_drawList.SameAsPrevious;
+    }
+
+    /// <summary>Draws the list <see cref="Prepare"/> built last.</summary>
+    public void Draw(ViewRect view)
     {
         var parameters = _device.PresentationParameters;
         _device.Viewport = new Viewport(0, 0, parameters.BackBufferWidth, parameters.BackBufferHeight);
@@ -39,7 +47,6 @@ internal sealed class FrameRenderer : IDisposable
             return;
         }
 
-        _drawList.Build(world);
         _device.Clear(TextDrawer.Premultiplied(_drawList.Background, 1f));
         DrawBars(view, parameters.BackBufferWidth, parameters.BackBufferHeight);
         _device.Viewport = new Viewport(view.X, view.Y, view.Width, view.Height);

@@ -47,6 +47,9 @@ public sealed class InputRouter
     /// <summary>Presses delivered so far; a watcher that compares it between frames sees a press shorter than a frame.</summary>
     public int PressCount { get; private set; }
 
+    /// <summary>Events of every kind handled since start-up; a host that paces its frames watches it for input.</summary>
+    public long HandledEventCount { get; private set; }
+
     /// <summary>Pixels the pointer may travel during a press before it counts as a drag (and is no longer a click).</summary>
     public float DragThreshold { get; set; } = DefaultDragThreshold;
 
@@ -130,6 +133,7 @@ public sealed class InputRouter
         if (_queue.Count == 0) return;
         // Events queued by handlers wait for the next frame.
         (_queue, _processing) = (_processing, _queue);
+        HandledEventCount += _processing.Count;
         for (var i = 0; i < _processing.Count; i++)
         {
             var e = _processing[i];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Pairwise.Engine.Assets;
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Ui;
@@ -9,14 +10,22 @@ namespace Pairwise.Engine.Rendering;
 /// What to draw this frame, back to front: the world's visible sprites through the main camera (sorting layer,
 /// then order in layer, then age), then every canvas in canvas order with its UI in hierarchy order. The host
 /// keeps one and calls <see cref="Build()"/> once per frame; its buffers are reused, so a steady frame allocates nothing.
+/// It keeps the list it built before, so the host can tell a frame that would look exactly like the last one.
 /// </summary>
 public sealed class DrawList
 {
     private DrawCommand[] _commands = new DrawCommand[256];
     private DrawVertex[] _vertices = new DrawVertex[1024];
+    private TextLook[] _looks = new TextLook[256];
+    private DrawCommand[] _previousCommands = new DrawCommand[256];
+    private DrawVertex[] _previousVertices = new DrawVertex[1024];
+    private TextLook[] _previousLooks = new TextLook[256];
     private SpriteSortEntry[] _sort = new SpriteSortEntry[256];
     private int _commandCount;
     private int _vertexCount;
+    private int _previousCommandCount;
+    private int _previousVertexCount;
+    private bool _builtBefore;
     private int _viewWidth;
     private int _viewHeight;
 
@@ -37,11 +46,24 @@ public sealed class DrawList
     public int ViewWidth => _viewWidth;
     public int ViewHeight => _viewHeight;
 
+    /// <summary>
+    /// True when the last <see cref="Build()"/> gave exactly the list of the one before: the same commands, corners,
+    /// colours, texts and background, so drawing it again would put the same pixels on the screen. False after the first.
+    /// </summary>
+    public bool SameAsPrevious { get; private set; }
+
     public void Build() => Build(RenderWorld.Current);
 
     public void Build(RenderWorld world)
     {
-        var previousCount = _commandCount;
+        // This frame is written over the list of two frames ago; the last one stays to compare with.
+        (_commands, _previousCommands) = (_previousCommands, _commands);
+        (_vertices, _previousVertices) = (_previousVertices, _vertices);
+        (_looks, _previousLooks) = (_previousLooks, _looks);
+        var staleCount = _previousCommandCount;
+        _previousCommandCount = _commandCount;
+        _previousVertexCount = _vertexCount;
+        var previousBackground = (Background, BarPicture, BarTint, _viewWidth, _viewHeight);
         _commandCount = 0;
         _vertexCount = 0;
         _viewWidth = world.ViewWidth;
@@ -62,7 +84,25 @@ public sealed class DrawList
             Visit(canvas.Transform, canvas.RootNode(), canvas.CanvasToScreenMatrix, canvas.ReferencePixelsPerUnit, 1f, view, false);
         }
         // Commands left over from a busier frame would keep their (perhaps destroyed) sources alive.
-        if (previousCount > _commandCount) Array.Clear(_commands, _commandCount, previousCount - _commandCount);
+        if (staleCount > _commandCount)
+        {
+            Array.Clear(_commands, _commandCount, staleCount - _commandCount);
+            Array.Clear(_looks, _commandCount, staleCount - _commandCount);
+        }
+        SameAsPrevious = _builtBefore && previousBackground == (Background, BarPicture, BarTint, _viewWidth, _viewHeight) && MatchesPrevious();
+        _builtBefore = true;
+    }
+
+    private bool MatchesPrevious()
+    {
+        if (_commandCount != _previousCommandCount || _vertexCount != _previousVertexCount) return false;
+        if (!MemoryMarshal.AsBytes(Vertices).SequenceEqual(MemoryMarshal.AsBytes(_previousVertices.AsSpan(0, _vertexCount)))) return false;
+        for (var i = 0; i < _commandCount; i++)
+        {
+            if (!_commands[i].Equals(_previousCommands[i])) return false;
+            if (_commands[i].Kind == DrawCommandKind.Text && !_looks[i].Equals(_previousLooks[i])) return false;
+        }
+        return true;
     }
 
     private void BuildWorld(RenderWorld world, Camera camera)
@@ -145,7 +185,10 @@ public sealed class DrawList
             if (color.A <= 0f) continue;
             if (g is Image image) AddImage(image, node.Rect, toScreen, referencePpu, color, clipped, clip);
             else if (g is Text text && text.Value.Length > 0)
+            {
                 AddCommand(new DrawCommand(DrawCommandKind.Text, text, null, color, _vertexCount, 0, toScreen, node.Rect, clipped, clip));
+                _looks[_commandCount - 1] = TextLook.Of(text);
+            }
         }
         for (var i = 0; i < t.ChildCount; i++)
         {
@@ -175,7 +218,11 @@ public sealed class DrawList
 
     private void AddCommand(in DrawCommand command)
     {
-        if (_commandCount == _commands.Length) Array.Resize(ref _commands, _commands.Length * 2);
+        if (_commandCount == _commands.Length)
+        {
+            Array.Resize(ref _commands, _commands.Length * 2);
+            Array.Resize(ref _looks, _commands.Length);
+        }
         _commands[_commandCount++] = command;
     }
 }
