@@ -60,12 +60,14 @@ internal sealed class FrameRenderer : IDisposable
             _batch.SetClip(command.IsClipped, command.IsClipped ? Scissor(command.ClipRect, view) : default);
             if (command.Kind == DrawCommandKind.Text)
             {
+                _batch.SetOpaque(false);
                 _text.Draw(command);
                 continue;
             }
 
             var region = command.Sprite is { } sprite ? Atlas.Find(sprite) : Atlas.White;
             var texture = region.Texture;
+            _batch.SetOpaque(region.IsOpaque && command.Color.A >= 1f);
             var color = TextDrawer.Premultiplied(command.Color, 1f);
             float u0 = (float)region.Source.X / texture.Width, v0 = (float)region.Source.Y / texture.Height;
             float du = (float)region.Source.Width / texture.Width, dv = (float)region.Source.Height / texture.Height;
@@ -95,6 +97,7 @@ internal sealed class FrameRenderer : IDisposable
         float u0 = (float)region.Source.X / texture.Width, v0 = (float)region.Source.Y / texture.Height;
         float u1 = (float)region.Source.Right / texture.Width, v1 = (float)region.Source.Bottom / texture.Height;
         _batch.Begin(windowWidth, windowHeight);
+        _batch.SetOpaque(region.IsOpaque && _drawList.BarTint.A >= 1f);
         for (var row = tiles.FirstRow; row <= tiles.LastRow; row++)
         for (var column = tiles.FirstColumn; column <= tiles.LastColumn; column++)
         {

@@ -20,6 +20,7 @@ internal sealed class QuadBatch : IDisposable
     private readonly short[] _indices = new short[MaxQuads * 6];
     private Texture2D? _texture;
     private int _quads;
+    private bool _opaque;
     private bool _clipped;
     private Rectangle _scissor;
 
@@ -52,9 +53,22 @@ internal sealed class QuadBatch : IDisposable
         _device.DepthStencilState = DepthStencilState.None;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
         _device.RasterizerState = _unclippedState;
+        _opaque = false;
         _clipped = false;
         _texture = null;
         _quads = 0;
+    }
+
+    /// <summary>
+    /// Draws what follows without blending (true: opaque pictures, untinted, which then cost the software renderer no
+    /// read of what lies under them) or blended (false, the default).
+    /// </summary>
+    public void SetOpaque(bool opaque)
+    {
+        if (opaque == _opaque) return;
+        Flush();
+        _opaque = opaque;
+        _device.BlendState = opaque ? BlendState.Opaque : BlendState.AlphaBlend;
     }
 
     /// <summary>Limits what follows to <paramref name="scissor"/> (back-buffer pixels), or lifts the limit.</summary>
