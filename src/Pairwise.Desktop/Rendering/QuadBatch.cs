@@ -43,15 +43,18 @@ internal sealed class QuadBatch : IDisposable
 
     public GraphicsDevice Device => _device;
 
-    /// <summary>Starts a frame drawn into the current viewport, <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
-    public void Begin(int width, int height)
+    /// <summary>
+    /// Starts a frame drawn into the current viewport, <paramref name="width"/> by <paramref name="height"/> pixels.
+    /// <paramref name="pixelExact"/>: every texel lands on one pixel, so the nearest texel is sampled (cheaper, the same look).
+    /// </summary>
+    public void Begin(int width, int height, bool pixelExact = false)
     {
         _effect.Projection = Matrix.CreateOrthographicOffCenter(0f, width, height, 0f, 0f, -1f);
         _effect.View = Matrix.Identity;
         _effect.World = Matrix.Identity;
         _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.None;
-        _device.SamplerStates[0] = SamplerState.LinearClamp;
+        _device.SamplerStates[0] = pixelExact ? SamplerState.PointClamp : SamplerState.LinearClamp;
         _device.RasterizerState = _unclippedState;
         _opaque = false;
         _clipped = false;

@@ -47,10 +47,17 @@ public sealed class DrawList
     public int ViewHeight => _viewHeight;
 
     /// <summary>
+    /// The parts of the view (pixels, origin top-left) whose pixels may differ between the last <see cref="Build()"/>
+    /// and the one before: around the old and new corners of each sprite that moved or changed its tint or picture.
+    /// A change of the background, the view, a text or the list's make-up counts for the whole view; the first build too.
+    /// </summary>
+    public AreaSet ChangedAreas { get; } = new();
+
+    /// <summary>
     /// True when the last <see cref="Build()"/> gave exactly the list of the one before: the same commands, corners,
     /// colours, texts and background, so drawing it again would put the same pixels on the screen. False after the first.
     /// </summary>
-    public bool SameAsPrevious { get; private set; }
+    public bool SameAsPrevious => ChangedAreas.IsEmpty;
 
     public void Build() => Build(RenderWorld.Current);
 
@@ -89,20 +96,62 @@ public sealed class DrawList
             Array.Clear(_commands, _commandCount, staleCount - _commandCount);
             Array.Clear(_looks, _commandCount, staleCount - _commandCount);
         }
-        SameAsPrevious = _builtBefore && previousBackground == (Background, BarPicture, BarTint, _viewWidth, _viewHeight) && MatchesPrevious();
+        FindChangedAreas(previousBackground == (Background, BarPicture, BarTint, _viewWidth, _viewHeight));
         _builtBefore = true;
     }
 
-    private bool MatchesPrevious()
+    private void FindChangedAreas(bool sameBackground)
     {
-        if (_commandCount != _previousCommandCount || _vertexCount != _previousVertexCount) return false;
-        if (!MemoryMarshal.AsBytes(Vertices).SequenceEqual(MemoryMarshal.AsBytes(_previousVertices.AsSpan(0, _vertexCount)))) return false;
+        var changes = ChangedAreas;
+        changes.Clear();
+        var whole = new Rect(0f, 0f, _viewWidth, _viewHeight);
+        if (!_builtBefore || !sameBackground || _commandCount != _previousCommandCount)
+        {
+            changes.Add(whole);
+            return;
+        }
         for (var i = 0; i < _commandCount; i++)
         {
-            if (!_commands[i].Equals(_previousCommands[i])) return false;
-            if (_commands[i].Kind == DrawCommandKind.Text && !_looks[i].Equals(_previousLooks[i])) return false;
+            ref readonly var now = ref _commands[i];
+            ref readonly var before = ref _previousCommands[i];
+            if (now.Kind != before.Kind || !ReferenceEquals(now.Source, before.Source))
+            {
+                changes.Clear();
+                changes.Add(whole);
+                return;
+            }
+            if (now.Kind == DrawCommandKind.Text)
+            {
+                // A text's glyphs may run past its rectangle, so a changed text counts for the whole view.
+                if (now.Equals(before) && _looks[i].Equals(_previousLooks[i])) continue;
+                changes.Clear();
+                changes.Add(whole);
+                return;
+            }
+            var corners = _vertices.AsSpan(now.FirstVertex, now.VertexCount);
+            var cornersBefore = _previousVertices.AsSpan(before.FirstVertex, before.VertexCount);
+            if ((now with { FirstVertex = before.FirstVertex }).Equals(before)
+                && MemoryMarshal.AsBytes(corners).SequenceEqual(MemoryMarshal.AsBytes(cornersBefore))) continue;
+            // Filtering reaches a pixel past a quad's edge.
+            var changed = AreaSet.Union(Bounds(corners), Bounds(cornersBefore));
+            changes.Add(new Rect(changed.X - ChangeMargin, changed.Y - ChangeMargin, changed.Width + 2f * ChangeMargin,
+                changed.Height + 2f * ChangeMargin).Intersect(whole));
         }
-        return true;
+    }
+
+    private const float ChangeMargin = 2f;
+
+    private static Rect Bounds(ReadOnlySpan<DrawVertex> corners)
+    {
+        if (corners.IsEmpty) return default;
+        Vector2 min = corners[0].Position, max = min;
+        for (var i = 1; i < corners.Length; i++)
+        {
+            min = Vector2.Min(min, corners[i].Position);
+            max = Vector2.Max(max, corners[i].Position);
+        }
+        // A degenerate quad still marks its place.
+        return Rect.FromMinMax(min, Vector2.Max(max, min + new Vector2(1f, 1f)));
     }
 
     private void BuildWorld(RenderWorld world, Camera camera)
