@@ -20,6 +20,7 @@ internal sealed class BareWindow : Game
         _imagePath = imagePath;
         _idle = idle;
         _ = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = 540, PreferredBackBufferHeight = 960 };
+        Window.Title = "Pairwise.BareWindow";
     }
 
     protected override void LoadContent()

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime;
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -33,6 +35,9 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
     private long _handledEvents;
     private double _tickStart;
     private Point _drawnBackBuffer;
+    private PosixSignalRegistration? _terminate;
+    private bool _loadingCollected;
+    private volatile bool _terminateRequested;
     private double _lastUpdate;
     private int _appliedFrameRate = -1;
     private bool _exitAfterDraw;
@@ -76,6 +81,12 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
         };
         _mouseButtons = SdlMouseButtons.TryWatch(Window.Handle);
         _minimised = new MinimisedWatch(Window.Handle);
+        // Asked to end (a session logging out, a benchmark done measuring), the window closes as its close button does.
+        _terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+        {
+            context.Cancel = true;
+            _terminateRequested = true;
+        });
         base.Initialize();
     }
 
@@ -102,12 +113,21 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
     protected override void Dispose(bool disposing)
     {
         // Before the window and SDL go away with the base class.
-        if (disposing) _mouseButtons?.Dispose();
+        if (disposing)
+        {
+            _mouseButtons?.Dispose();
+            _terminate?.Dispose();
+        }
         base.Dispose(disposing);
     }
 
     protected override void Update(GameTime gameTime)
     {
+        if (_terminateRequested)
+        {
+            Exit();
+            return;
+        }
         var now = _clock.Elapsed.TotalSeconds;
         var elapsed = now - _lastUpdate;
         _lastUpdate = now;
@@ -122,7 +142,7 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
         _pointer.Update(Mouse.GetState(), _mouseButtons?.TakeAll(), view, IsActive, input);
 
         // One page a frame once the first frame is up, so none is left to stall the frame that first shows it.
-        if (_session.Engine.Time.FrameCount > 0) _renderer!.Atlas.UploadNextPage();
+        if (_session.Engine.Time.FrameCount > 0 && !_loadingCollected && !_renderer!.Atlas.UploadNextPage()) CollectLoadingGarbage();
         var engine = _session.Engine;
         engine.Step(elapsed);
         var hadInput = engine.Input.HandledEventCount != _handledEvents;
@@ -168,6 +188,20 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
         base.EndDraw();
         FirstFrameProbe.FramePresented();
         _frameStats?.Frame(_tickStart, (_clock.Elapsed.TotalSeconds - _tickStart) * 1000.0, drawCalls);
+    }
+
+    /// <summary>
+    /// Once every page is on the device, the loading burst (file bytes, decoded pictures, the pages' CPU copies) is
+    /// garbage that no later allocation would make the collector look at; one compacting collection gives it back.
+    /// </summary>
+    private void CollectLoadingGarbage()
+    {
+        _loadingCollected = true;
+        var clock = Stopwatch.StartNew();
+        var before = Environment.WorkingSet;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Log.Info($"Loading garbage collected in {clock.ElapsedMilliseconds} ms: {(before - Environment.WorkingSet) / (1024 * 1024)} MiB given back.");
     }
 
     private void SaveScreenshot(string path)
