@@ -63,11 +63,10 @@ public sealed class DrawList
 
     public void Build(RenderWorld world)
     {
-        // This frame is written over the list of two frames ago; the last one stays to compare with.
+        // This frame is written into the buffers emptied after the last comparison; the last list stays to compare with.
         (_commands, _previousCommands) = (_previousCommands, _commands);
         (_vertices, _previousVertices) = (_previousVertices, _vertices);
         (_looks, _previousLooks) = (_previousLooks, _looks);
-        var staleCount = _previousCommandCount;
         _previousCommandCount = _commandCount;
         _previousVertexCount = _vertexCount;
         var previousBackground = (Background, BarPicture, BarTint, _viewWidth, _viewHeight);
@@ -90,13 +89,10 @@ public sealed class DrawList
             var view = new Rect(0f, 0f, _viewWidth, _viewHeight);
             Visit(canvas.Transform, canvas.RootNode(), canvas.CanvasToScreenMatrix, canvas.ReferencePixelsPerUnit, 1f, view, false);
         }
-        // Commands left over from a busier frame would keep their (perhaps destroyed) sources alive.
-        if (staleCount > _commandCount)
-        {
-            Array.Clear(_commands, _commandCount, staleCount - _commandCount);
-            Array.Clear(_looks, _commandCount, staleCount - _commandCount);
-        }
         FindChangedAreas(previousBackground == (Background, BarPicture, BarTint, _viewWidth, _viewHeight));
+        // Compared, the list before is not needed again; its (perhaps destroyed) sources are let go.
+        Array.Clear(_previousCommands, 0, _previousCommandCount);
+        Array.Clear(_previousLooks, 0, _previousCommandCount);
         _builtBefore = true;
     }
 
