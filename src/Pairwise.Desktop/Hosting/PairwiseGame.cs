@@ -31,10 +31,11 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
     private readonly FrameStatsProbe? _frameStats = FrameStatsProbe.FromEnvironment();
     private FrameRenderer? _renderer;
     private SdlMouseButtons? _mouseButtons;
-    private MinimisedWatch? _minimised;
+    private SdlWindowState? _windowState;
     private long _handledEvents;
     private double _tickStart;
     private Point _drawnBackBuffer;
+    private const double SettlingSeconds = 2.0;
     private PosixSignalRegistration? _terminate;
     private bool _loadingCollected;
     private volatile bool _terminateRequested;
@@ -80,7 +81,7 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
             _session.Engine.Input.QueueFocusLost();
         };
         _mouseButtons = SdlMouseButtons.TryWatch(Window.Handle);
-        _minimised = new MinimisedWatch(Window.Handle);
+        _windowState = new SdlWindowState(Window.Handle);
         // Asked to end (a session logging out, a benchmark done measuring), the window closes as its close button does.
         _terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
         {
@@ -116,6 +117,7 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
         if (disposing)
         {
             _mouseButtons?.Dispose();
+            _windowState?.Dispose();
             _terminate?.Dispose();
         }
         base.Dispose(disposing);
@@ -147,7 +149,7 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
         engine.Step(elapsed);
         var hadInput = engine.Input.HandledEventCount != _handledEvents;
         _handledEvents = engine.Input.HandledEventCount;
-        _pacer.Tick(now, hadInput, engine.Tweens.AnyFinitePlaying, IsActive, _minimised?.IsMinimised ?? false);
+        _pacer.Tick(now, hadInput, engine.Tweens.AnyFinitePlaying, IsActive, _windowState?.IsMinimised ?? false);
         ApplyFrameRate();
         if (_session.RunEnded) _exitAfterDraw = true;
         base.Update(gameTime);
@@ -158,7 +160,10 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
     {
         var parameters = GraphicsDevice.PresentationParameters;
         var backBuffer = new Point(parameters.BackBufferWidth, parameters.BackBufferHeight);
-        var changed = _renderer!.Prepare(_session.World) | backBuffer != _drawnBackBuffer;
+        // While the window settles on the screen it may lose its pixels without a word, so its first frames are whole.
+        var lost = (_windowState?.TakeContentsLost() ?? true) | _clock.Elapsed.TotalSeconds < SettlingSeconds;
+        if (lost) _renderer!.RedrawWhole();
+        var changed = _renderer!.Prepare(_session.World) | backBuffer != _drawnBackBuffer | lost;
         if (!_pacer.ShouldDraw(_clock.Elapsed.TotalSeconds, changed, forced: _screenshotRequested || _exitAfterDraw)) return false;
         _drawnBackBuffer = backBuffer;
         return base.BeginDraw();

@@ -44,6 +44,9 @@ internal sealed class FrameRenderer : IDisposable
         adapter is not null && (adapter.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
             || adapter.Contains("softpipe", StringComparison.OrdinalIgnoreCase));
 
+    /// <summary>Makes the next frame draw the whole view: the window may have lost what was drawn in it.</summary>
+    public void RedrawWhole() => _drawnWindow = default;
+
     /// <summary>Builds this frame's draw list; true when drawing it would change what the last list put on the screen.</summary>
     public bool Prepare(RenderWorld world)
     {
