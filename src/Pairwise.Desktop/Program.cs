@@ -8,7 +8,9 @@ using Pairwise.Desktop.Rendering;
 using Pairwise.Engine.Audio;
 using Pairwise.Engine.Logging;
 using Pairwise.Engine.Settings;
+using Pairwise.Game;
 using Pairwise.Game.Content;
+using Pairwise.Game.Scenes;
 using Pairwise.Game.State;
 
 namespace Pairwise.Desktop;
@@ -18,6 +20,9 @@ public static class Program
     public const int ExitOk = 0;
     public const int ExitError = 1;
     public const int ExitUsage = 2;
+
+    /// <summary>Another copy of the game runs with the same data folder.</summary>
+    public const int ExitFolderInUse = FolderInUseScene.ExitCode;
 
     public const string SettingsFileName = "settings.json";
 
@@ -41,6 +46,11 @@ public static class Program
         if (options.ShowHelp)
         {
             Console.Out.Write(HostOptionTable.Usage());
+            return ExitOk;
+        }
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine(GameVersion.Title);
             return ExitOk;
         }
         if (options.ScreenshotPath is { } screenshot)
@@ -69,6 +79,10 @@ public static class Program
             return ExitError;
         }
 
+        // Taken before anything is written there, and held until the process ends.
+        using var folderLock = DataFolderLock.Take(dataDirectory);
+        if (folderLock.InUse) return RunSecondCopy(options, dataDirectory);
+
         // A data folder that cannot be written costs the log and the saves, never the game.
         FileLogSink? logFile = null;
         ILogSink? console = options.Verbose ? new ConsoleLogSink() : null;
@@ -95,10 +109,12 @@ public static class Program
         AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error($"Unhandled error: {e.ExceptionObject}");
         try
         {
-            Log.Info($"Starting; data folder {dataDirectory}");
+            Log.Info($"{GameVersion.Title} starting; data folder {dataDirectory}");
             if (folderProblem is not null) Log.Warning($"The data folder is not usable: {folderProblem}.");
             if (profileProblem is not null) Log.Warning($"Start-up profile not used: {profileProblem}.");
-            var exitCode = Run(options, dataDirectory);
+            if (folderLock.Problem is not null)
+                Log.Warning($"The data folder is not locked against a second copy of the game: {folderLock.Problem}.");
+            var exitCode = Run(options, dataDirectory, null);
             Log.Info(exitCode == ExitOk ? "Exited normally." : $"Exited with code {exitCode}, as the game asked.");
             return exitCode;
         }
@@ -120,8 +136,42 @@ public static class Program
         }
     }
 
-    /// <summary>Runs the game until it ends; returns the exit code the game asked for (0 unless it quit with another).</summary>
-    private static int Run(HostOptions options, string dataDirectory)
+    /// <summary>
+    /// A copy started on a data folder another copy holds: it says so and writes nothing there (no log file, no
+    /// settings, no start-up profile). Headless it stops at once; in a window it shows the game's screen that says so.
+    /// </summary>
+    private static int RunSecondCopy(HostOptions options, string dataDirectory)
+    {
+        var message = DataFolderLock.InUseMessage(dataDirectory);
+        if (options.Headless)
+        {
+            Console.Error.WriteLine($"{HostOptionTable.ProgramName}: {message}");
+            return ExitFolderInUse;
+        }
+        // Its log is the console: the folder's log file belongs to the running copy.
+        var console = new ConsoleLogSink();
+        Log.AddSink(console);
+        Log.Verbose = options.Verbose;
+        try
+        {
+            return Run(options, dataDirectory, message);
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"{HostOptionTable.ProgramName} stopped on an error: {LogText.Reason(e)}");
+            return ExitError;
+        }
+        finally
+        {
+            Log.RemoveSink(console);
+        }
+    }
+
+    /// <summary>
+    /// Runs the game until it ends; returns the exit code the game asked for (0 unless it quit with another).
+    /// With <paramref name="folderInUse"/> the run keeps its settings in memory and shows only the screen that says so.
+    /// </summary>
+    private static int Run(HostOptions options, string dataDirectory, string? folderInUse)
     {
         if (!options.Headless && OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -132,20 +182,29 @@ public static class Program
         // Neither needs a window, so both load while the window and its device are created.
         var fontsLoading = Task.Run(() => FontLibrary.Load());
         var atlasPixels = options.Headless ? null : Task.Run(() => AtlasPixels.Load(contentDirectory));
-        var settings = new FileSettingsStore(Path.Combine(dataDirectory, SettingsFileName), Config.StoredKeys);
-        // Known before the first frame, so the player is told on the first screen, not after a level's progress is lost.
-        settings.CheckCanSave();
+        ISettingsStore settings;
+        if (folderInUse is null)
+        {
+            var file = new FileSettingsStore(Path.Combine(dataDirectory, SettingsFileName), Config.StoredKeys);
+            // Known before the first frame, so the player is told on the first screen, not after a level's progress is lost.
+            file.CheckCanSave();
+            settings = file;
+        }
+        else
+        {
+            settings = new MemorySettingsStore();
+        }
         using var fonts = fontsLoading.GetAwaiter().GetResult();
         var measurer = new FontTextMeasurer(fonts);
         if (atlasPixels is null)
         {
-            using var session = new GameSession(options, dataDirectory, contentDirectory, settings, new SilentAudioBackend(), measurer);
+            using var session = new GameSession(options, dataDirectory, contentDirectory, settings, new SilentAudioBackend(), measurer, folderInUse);
             HeadlessRun.Run(session);
             return session.ExitCode;
         }
 
         using var audio = new MonoGameAudioBackend(contentDirectory);
-        using (var session = new GameSession(options, dataDirectory, contentDirectory, settings, audio, measurer))
+        using (var session = new GameSession(options, dataDirectory, contentDirectory, settings, audio, measurer, folderInUse))
         using (var game = new PairwiseGame(session, options, atlasPixels, fonts))
         {
             game.Run();

@@ -1,14 +1,14 @@
+using pelko;
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Logging;
 using Pairwise.Engine.Platform;
 using Pairwise.Engine.Randomness;
+using Pairwise.Game.Autoplay;
 using Pairwise.Game.Content;
-using Pairwise.Game.Meta;
-using Pairwise.Game.Play.Autoplay;
 using Pairwise.Game.Scenes;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
-using pelko;
+using Pairwise.Game.Ui.Notices;
 
 namespace Pairwise.Game;
 
@@ -23,22 +23,31 @@ public static class GameBootstrap
         PlayerNotices.Watch(info.Settings);
         GameContent.Current = new GameContent(info.ContentDirectory);
         PlatformServices.RewardedVideos = new RewardedVideoService(engine) { Mode = info.Ads };
-        PlatformServices.Analytics = new AnalyticsService(
-            info.AnalyticsSink ?? new FileAnalyticsSink(Path.Combine(info.DataDirectory, FileAnalyticsSink.FileName)), engine);
+        PlatformServices.Analytics = new AnalyticsService(info.AnalyticsSink
+            ?? (info.DataFolderInUse is null
+                ? new FileAnalyticsSink(Path.Combine(info.DataDirectory, FileAnalyticsSink.FileName))
+                : new MemoryAnalyticsSink()), engine);
         PlatformServices.Web = new WebOpener();
 
         engine.Scenes.Register(SceneNames.Startup, StartupScene.Build);
         engine.Scenes.Register(SceneNames.LoadScene, LoadScene.Build);
         PlayScene.Register(engine, info.Level);
         engine.Scenes.Register(SceneNames.ContentError, ContentErrorScene.Build);
+        engine.Scenes.Register(SceneNames.FolderInUse, FolderInUseScene.Build);
         engine.Scenes.Register(SceneNames.Menu, MenuScene.Build);
 
         FPSDisplay.Create();
-        if (info.Autoplay is { } autoplay) AutoplayBot.Create(autoplay);
+        // A copy that may not touch the data folder has nothing for the bot to play.
+        if (info.Autoplay is { } autoplay && info.DataFolderInUse is null) AutoplayBot.Create(autoplay);
         // Without its content folder there is nothing to load: the error screen says so in the window.
         if (!File.Exists(Path.Combine(info.ContentDirectory, ContentRoot.MarkerFile)))
         {
             ContentErrorScene.Open(ContentProblem.FolderMissing(info.ContentDirectory));
+            return;
+        }
+        if (info.DataFolderInUse is { } message)
+        {
+            FolderInUseScene.Open(info.DataDirectory, message);
             return;
         }
         engine.Scenes.LoadNow(SceneNames.Startup);

@@ -1,6 +1,6 @@
 using Pairwise.Engine.Platform;
 using Pairwise.Engine.Settings;
-using Pairwise.Game.Play.Autoplay;
+using Pairwise.Game.Autoplay;
 
 namespace Pairwise.Game;
 
@@ -18,6 +18,11 @@ public sealed class GameStartInfo
     public int? Level { get; init; }
     /// <summary>The bot plays the run (--autoplay); null leaves it to the player.</summary>
     public AutoplaySettings? Autoplay { get; init; }
+    /// <summary>
+    /// Set when another running copy holds the data folder: the run shows only the screen that says so (with this
+    /// message in the log), and reads and writes nothing there.
+    /// </summary>
+    public string? DataFolderInUse { get; init; }
     /// <summary>Where analytics events go; by default analytics.jsonl in the data folder.</summary>
     public IAnalyticsSink? AnalyticsSink { get; init; }
 }

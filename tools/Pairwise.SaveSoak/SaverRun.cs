@@ -22,24 +22,7 @@ internal sealed class SaverRun
 
     public static SaverRun Start(string settingsPath)
     {
-        var start = new ProcessStartInfo
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        var self = Environment.ProcessPath!;
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
-        {
-            start.FileName = self;
-            start.ArgumentList.Add(typeof(SaverRun).Assembly.Location);
-        }
-        else
-        {
-            start.FileName = self;
-        }
-        start.ArgumentList.Add(SaverChild.Verb);
-        start.ArgumentList.Add(settingsPath);
+        var start = ChildProcess.StartInfo(SaverChild.Verb, settingsPath);
 
         var process = new Process { StartInfo = start };
         var run = new SaverRun(process);

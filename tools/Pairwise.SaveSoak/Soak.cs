@@ -12,7 +12,9 @@ internal static class Soak
         "  --kills N         how many times the saver is killed (default 100)\n" +
         "  --max-delay-ms MS longest wait between the saver's first save and its kill (default 60)\n" +
         "  --seed N          seed of the random kill moments (default: from the clock, printed)\n" +
-        "  --folder DIR      data folder to soak (default: a new temporary folder, deleted when all is well)\n";
+        "  --folder DIR      data folder to soak (default: a new temporary folder, deleted when all is well)\n" +
+        "Or: Pairwise.SaveSoak --every-save [--levels N] [--seed N] [--jobs N] [--folder DIR]\n" +
+        "  a seeded game killed after each of its saves in turn\n";
 
     public static int Run(string[] args)
     {
@@ -20,27 +22,14 @@ internal static class Soak
         var maxDelay = 60;
         var seed = Environment.TickCount & int.MaxValue;
         string? folder = null;
-        for (var i = 0; i < args.Length; i++)
-        {
-            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException(args[i] + " needs a value");
-            try
+        if (!OptionReader.TryRead(args, 0, Usage, new Dictionary<string, Action<string>>
             {
-                switch (args[i])
-                {
-                    case "--kills": kills = int.Parse(Next(), CultureInfo.InvariantCulture); break;
-                    case "--max-delay-ms": maxDelay = int.Parse(Next(), CultureInfo.InvariantCulture); break;
-                    case "--seed": seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
-                    case "--folder": folder = Next(); break;
-                    default: throw new ArgumentException("unknown option " + args[i]);
-                }
-            }
-            catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
-            {
-                Console.Error.WriteLine(e.Message);
-                Console.Error.Write(Usage);
-                return 2;
-            }
-        }
+                ["--kills"] = v => kills = OptionReader.Number(v),
+                ["--max-delay-ms"] = v => maxDelay = OptionReader.Number(v),
+                ["--seed"] = v => seed = OptionReader.Number(v),
+                ["--folder"] = v => folder = v,
+            }))
+            return 2;
         if (kills < 1 || maxDelay < 0)
         {
             Console.Error.Write(Usage);

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Pairwise.Game.Play.Autoplay;
+using Pairwise.Game.Autoplay;
 
 namespace Pairwise.Bench.Autoplay;
 

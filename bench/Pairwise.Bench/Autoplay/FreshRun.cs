@@ -6,7 +6,7 @@ using Pairwise.Engine.Platform;
 using Pairwise.Engine.Settings;
 using Pairwise.Game;
 using Pairwise.Game.Content;
-using Pairwise.Game.Play.Autoplay;
+using Pairwise.Game.Autoplay;
 using Pairwise.Game.State;
 
 namespace Pairwise.Bench.Autoplay;

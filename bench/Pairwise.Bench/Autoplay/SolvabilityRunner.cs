@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Pairwise.Game.Play.Autoplay;
+using Pairwise.Game.Autoplay;
 
 namespace Pairwise.Bench.Autoplay;
 

@@ -10,8 +10,10 @@ namespace Pairwise.Bench.ColdStart;
 /// PAIRWISE_FIRST_FRAME_PROBE marker), so shutting down is not counted.
 /// The game is timed twice: with a data folder it has started from before (its usual start, which replays the
 /// JIT profile of the previous one) and with a fresh data folder each time (a player's very first start).
+/// With --published DIR it also times the release build in DIR (its own executable, no dotnet command) against
+/// `dotnet run -c Release`, the way a player starts a download and a developer starts a clone.
 /// Reports the medians and their ratios. Needs a display (run it under xvfb-run on a machine without one).
-/// Usage: coldstart [--runs N] [--configuration Release|Debug]
+/// Usage: coldstart [--runs N] [--configuration Release|Debug] [--published DIR]
 /// </summary>
 public static class ColdStartRunner
 {
@@ -19,13 +21,15 @@ public static class ColdStartRunner
     {
         var runs = 15;
         var configuration = "Release";
+        string? published = null;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--runs" && i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0) runs = n;
             else if (args[i] == "--configuration" && i + 1 < args.Length) configuration = args[i + 1];
+            else if (args[i] == "--published" && i + 1 < args.Length) published = Path.GetFullPath(args[i + 1]);
             else
             {
-                Console.Error.WriteLine("usage: coldstart [--runs N] [--configuration Release|Debug]");
+                Console.Error.WriteLine("usage: coldstart [--runs N] [--configuration Release|Debug] [--published DIR]");
                 return 2;
             }
             i++;
@@ -66,6 +70,7 @@ public static class ColdStartRunner
             Report("Pairwise, first start", firstTimes, bareMedian);
             Report("bare MonoGame", bareTimes, bareMedian);
             Console.WriteLine("  target: Pairwise at most 1.30x the bare window");
+            if (published is not null) ComparePublished(root, published, runs, data);
             return 0;
         }
         finally
@@ -81,16 +86,40 @@ public static class ColdStartRunner
             $"  {name,-22} median {median,7:0.0} ms   min {times.Min(),7:0.0} ms   max {times.Max(),7:0.0} ms   {median / bareMedian:0.00}x"));
     }
 
-    private static double Time(string[] dotnetArgs)
+    /// <summary>The release build's own executable against `dotnet run -c Release` of the checkout, alternating.</summary>
+    private static void ComparePublished(string root, string folder, int runs, string data)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var program = Path.Combine(folder, OperatingSystem.IsWindows() ? "Pairwise.exe" : "Pairwise");
+        if (!File.Exists(program)) throw new InvalidOperationException($"No release build at {program}.");
+        string[] publishedArgs = { "--exit-after", "0", "--data-dir", data };
+        string[] runArgs = { "run", "-c", "Release", "--no-launch-profile", "--project", Path.Combine(root, "src", "Pairwise.Desktop"), "--", "--exit-after", "0", "--data-dir", data };
+        TimeProgram(program, publishedArgs);
+        Time(runArgs);
+        var publishedTimes = new List<double>();
+        var runTimes = new List<double>();
+        for (var i = 0; i < runs; i++)
+        {
+            publishedTimes.Add(TimeProgram(program, publishedArgs));
+            runTimes.Add(Time(runArgs));
+        }
+        var runMedian = Median(runTimes);
+        Console.WriteLine($"release build against dotnet run -c Release, {runs} runs each:");
+        Report("release build", publishedTimes, runMedian);
+        Report("dotnet run -c Release", runTimes, runMedian);
+    }
+
+    private static double Time(string[] dotnetArgs) => TimeProgram("dotnet", dotnetArgs);
+
+    private static double TimeProgram(string program, string[] args)
+    {
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
         start.Environment["PAIRWISE_FIRST_FRAME_PROBE"] = "1";
-        foreach (var arg in dotnetArgs) start.ArgumentList.Add(arg);
+        foreach (var arg in args) start.ArgumentList.Add(arg);
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(start)!;
         double? firstFrame = null;
@@ -106,7 +135,7 @@ public static class ColdStartRunner
         process.WaitForExit();
         if (process.ExitCode != 0 || firstFrame is null)
             throw new InvalidOperationException(
-                $"{string.Join(' ', dotnetArgs)} exited with {process.ExitCode} (first frame reported: {firstFrame is not null}):\n{output}\n{error.Result}");
+                $"{program} {string.Join(' ', args)} exited with {process.ExitCode} (first frame reported: {firstFrame is not null}):\n{output}\n{error.Result}");
         return firstFrame.Value;
     }
 

@@ -4,7 +4,7 @@ using Pairwise.Engine.Core;
 using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Settings;
 using Pairwise.Game;
-using Pairwise.Game.Play.Autoplay;
+using Pairwise.Game.Autoplay;
 
 namespace Pairwise.Desktop.Hosting;
 
@@ -19,8 +19,9 @@ internal sealed class GameSession : IDisposable
     private readonly ITextMeasurer _textMeasurer;
 
     public GameSession(HostOptions options, string dataDirectory, string contentDirectory, ISettingsStore settings,
-        IAudioBackend audio, ITextMeasurer textMeasurer)
+        IAudioBackend audio, ITextMeasurer textMeasurer, string? dataFolderInUse = null)
     {
+        DataFolderInUse = dataFolderInUse;
         _options = options;
         _audio = audio;
         _textMeasurer = textMeasurer;
@@ -34,6 +35,9 @@ internal sealed class GameSession : IDisposable
     public string DataDirectory { get; }
     public string ContentDirectory { get; }
     public ISettingsStore Settings { get; }
+
+    /// <summary>Why this copy may not touch the data folder (another copy holds it), or null.</summary>
+    public string? DataFolderInUse { get; }
 
     /// <summary>What the engine shows; the host sets its view size and draws it.</summary>
     public RenderWorld World => RenderWorld.Current;
@@ -63,6 +67,7 @@ internal sealed class GameSession : IDisposable
             Ads = _options.Ads,
             Level = _options.Level,
             Autoplay = Autoplay(),
+            DataFolderInUse = DataFolderInUse,
         });
     }
 

@@ -176,7 +176,9 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
         if (_screenshotRequested)
         {
             _screenshotRequested = false;
-            SaveScreenshot(Screenshot.NextPath(_session.DataDirectory));
+            // The data folder is the running copy's: a second copy writes nothing there.
+            if (_session.DataFolderInUse is null) SaveScreenshot(Screenshot.NextPath(_session.DataDirectory));
+            else Log.Warning("No F12 screenshot: the data folder belongs to the copy of the game that is already running.");
         }
         if (_exitAfterDraw)
         {

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Pairwise.Engine.Platform;
-using Pairwise.Game.Play.Autoplay;
+using Pairwise.Game.Autoplay;
 using Pairwise.Game.State;
 
 namespace Pairwise.Desktop.Options;
@@ -33,14 +33,20 @@ internal static class HostOptionTable
             (o, v) => o.ScreenshotPath = v),
         new("--verbose", null, "keep diagnostic log lines and echo the log to the console",
             (o, _) => o.Verbose = true),
+        new("--version", null, "print the game's version and exit",
+            (o, _) => o.ShowVersion = true),
         new("--help", null, "show this help",
             (o, _) => o.ShowHelp = true),
     };
 
-    /// <summary>Reads the command line; "--name value" and "--name=value" are both accepted, a later repeat wins.</summary>
+    /// <summary>
+    /// Reads the command line; "--name value" and "--name=value" are both accepted. An option given twice is an error
+    /// (which one was meant?), and so is a value that starts with "--": it is the next option, its value forgotten.
+    /// </summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
         var options = new HostOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -54,6 +60,7 @@ internal static class HostOptionTable
             }
 
             var option = Find(name) ?? throw new HostOptionException($"unknown option '{arg}'");
+            if (!seen.Add(option.Name)) throw new HostOptionException($"{option.Name} is given more than once");
             string value;
             if (option.OptionalValues is { } words)
             {
@@ -79,6 +86,8 @@ internal static class HostOptionTable
 
             if (option.TakesValue && option.OptionalValues is null && value.Length == 0)
                 throw new HostOptionException($"{option.Name} needs a value ({option.ValueName})");
+            if (value.StartsWith("--", StringComparison.Ordinal))
+                throw new HostOptionException($"{option.Name} needs a value ({option.ValueName}), not the option '{value}'");
             option.Apply(options, value);
         }
 

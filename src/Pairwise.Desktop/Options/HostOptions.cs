@@ -1,5 +1,5 @@
 using Pairwise.Engine.Platform;
-using Pairwise.Game.Play.Autoplay;
+using Pairwise.Game.Autoplay;
 
 namespace Pairwise.Desktop.Options;
 
@@ -30,4 +30,6 @@ internal sealed class HostOptions
     public int? Levels { get; set; }
 
     public bool ShowHelp { get; set; }
+
+    public bool ShowVersion { get; set; }
 }

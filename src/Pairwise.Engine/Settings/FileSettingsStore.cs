@@ -12,6 +12,7 @@ namespace Pairwise.Engine.Settings;
 /// stops the game: loading falls back to the backup, then to defaults, and the damaged bytes are set aside instead
 /// of replacing the backup. A damaged value of a key the schema knows is taken from the backup alone.
 /// A settings file that is a link to a regular file is saved through the link, its backup beside the target.
+/// Saves asked for inside a batch (<see cref="ISettingsStore.BeginBatch"/>) are one write at its commit.
 /// A folder that cannot be written costs the saves, never the game: the values stay in memory and the first
 /// failure is reported once, naming the place and the cause.
 /// </summary>
@@ -37,6 +38,9 @@ public sealed class FileSettingsStore : MappedSettingsStore
 
     // Only a file that was read back whole, or that we wrote ourselves, may become the backup.
     private bool _fileIsGood;
+
+    // Whether the file on disk is still the one that was read at start (no save has replaced it yet).
+    private bool _fileIsAsRead = true;
 
     private string? _saveProblem;
 
@@ -65,10 +69,23 @@ public sealed class FileSettingsStore : MappedSettingsStore
 
     public override string? SaveProblem => _saveProblem;
 
+    /// <summary>
+    /// A value read from the file was corrected by the game: unless a save has replaced that file already, the next
+    /// save keeps it as <see cref="DamagedPath"/> instead of as the backup, so the original is there for a look and the
+    /// backup stays the last good file.
+    /// </summary>
+    public override void SetAsideOriginal()
+    {
+        if (_fileIsAsRead && FileEntry.Inspect(ResolveTarget()) == FileEntryKind.Regular) _fileIsGood = false;
+    }
+
+    /// <summary>Raised after each save that replaced the settings file, for a tool that watches what reaches the disk.</summary>
+    public event Action? Written;
+
     /// <summary>Called after each step of a save that changes a file, so a test can stop a save where a kill could.</summary>
     internal Action<string>? AfterStep { get; set; }
 
-    public override void Save()
+    private protected override void Write()
     {
         string? temp = null;
         try
@@ -103,7 +120,9 @@ public sealed class FileSettingsStore : MappedSettingsStore
             File.Move(temp, target, overwrite: true);
             AfterStep?.Invoke("settings file replaced");
             _fileIsGood = true;
+            _fileIsAsRead = false;
             SaveWorked();
+            Written?.Invoke();
         }
         catch (Exception e) when (IsFileProblem(e))
         {
@@ -114,7 +133,7 @@ public sealed class FileSettingsStore : MappedSettingsStore
 
     /// <summary>
     /// Finds out, without touching the stored files, whether saving can work here: a folder that cannot be written is
-    /// then reported at start rather than at the first save.
+    /// then reported at start rather than at the first save. Leftovers at the store's own names are cleared now too.
     /// </summary>
     public void CheckCanSave()
     {
@@ -151,16 +170,53 @@ public sealed class FileSettingsStore : MappedSettingsStore
         }
         Directory.CreateDirectory(folder);
         foreach (var path in new[] { temp, backup, target + ".damaged", backup + ".tmp", target + ".damaged.tmp" })
-        {
-            var kind = FileEntry.Inspect(path);
-            if (kind == FileEntryKind.Directory) throw new SaveBlockedException($"{path} is a directory");
-            // The store's own working names: a pipe or device left there would make a write wait for ever.
-            if (kind != FileEntryKind.Missing && kind != FileEntryKind.Regular && path.EndsWith(".tmp", StringComparison.Ordinal))
-                File.Delete(path);
-        }
+            ClearTheWay(path, temporary: path.EndsWith(".tmp", StringComparison.Ordinal));
         var targetKind = FileEntry.Inspect(target);
         if (targetKind == FileEntryKind.Directory) throw new SaveBlockedException($"{target} is a directory, not a file");
         return targetKind;
+    }
+
+    /// <summary>
+    /// Makes sure one of the store's own names can be written. A file left at a temporary name is a stale temporary
+    /// and is removed (it may be read-only). A folder or a special file there (left by a crash, a sync tool, a
+    /// restored backup) would fail every save, or make it wait for ever on a pipe: a special file at a temporary name,
+    /// or an empty folder there, is removed, and anything else is set aside under a ".damaged" name, with one warning.
+    /// </summary>
+    private static void ClearTheWay(string path, bool temporary)
+    {
+        var kind = FileEntry.Inspect(path);
+        if (kind == FileEntryKind.Missing) return;
+        if (kind == FileEntryKind.Regular)
+        {
+            if (temporary) File.Delete(path);
+            return;
+        }
+        var what = FileEntry.Describe(kind);
+        if (temporary && kind != FileEntryKind.Directory)
+        {
+            File.Delete(path);
+            Log.Warning($"Settings: {path} was {what}, not a file; removed it so that saves can go on.");
+            return;
+        }
+        if (temporary && Directory.Exists(path) && !Directory.EnumerateFileSystemEntries(path).Any())
+        {
+            Directory.Delete(path);
+            Log.Warning($"Settings: {path} was an empty folder; removed it so that saves can go on.");
+            return;
+        }
+        var aside = FreeName(path + ".damaged");
+        if (Directory.Exists(path) && new FileInfo(path).LinkTarget is null) Directory.Move(path, aside);
+        else File.Move(path, aside);
+        Log.Warning($"Settings: {path} was {what}, not a file; moved it aside to {aside} so that saves can go on.");
+    }
+
+    /// <summary><paramref name="path"/> when nothing is there, else the first of path.1, path.2, … that is free.</summary>
+    private static string FreeName(string path)
+    {
+        var name = path;
+        for (var n = 1; FileEntry.Inspect(name) != FileEntryKind.Missing || new FileInfo(name).LinkTarget is not null; n++)
+            name = path + "." + n.ToString(CultureInfo.InvariantCulture);
+        return name;
     }
 
     private void SaveFailed(string cause)
@@ -254,19 +310,24 @@ public sealed class FileSettingsStore : MappedSettingsStore
             && TryRead(backup, fromBackup, new List<DamagedValue>(), out _);
         foreach (var value in damaged)
         {
+            var what = $"Settings file {FilePath}: \"{LogText.Clip(value.Key)}\" holds {value.Found}, not {value.Expected}";
             if (backupReadable && fromBackup.TryGet(value.Key, out var good))
             {
                 Values.Set(value.Key, good);
-                Log.Warning($"Settings file {FilePath}: \"{value.Key}\" holds {value.Found}, not {value.Expected}; " +
-                            $"using the value of its backup {backup}.");
+                Log.Warning($"{what}; using the value of its backup {backup}.");
+            }
+            else if (value.Known)
+            {
+                Log.Warning($"{what}, and its backup has no readable value; the default is used.");
             }
             else
             {
-                Log.Warning($"Settings file {FilePath}: \"{value.Key}\" holds {value.Found}, not {value.Expected}, " +
-                            "and its backup has no readable value; the default is used.");
+                // A key the game does not list (a cosmetic's flag, say): it is not lost, only kept aside.
+                Log.Warning($"{what}; left out, and the next save keeps the file as it is as {target}.damaged.");
             }
         }
-        Log.Warning($"The next save keeps the damaged settings file as {target}.damaged; its backup {backup} stays as it is.");
+        if (damaged.Exists(value => value.Known))
+            Log.Warning($"The next save keeps the damaged settings file as {target}.damaged; its backup {backup} stays as it is.");
     }
 
     /// <summary>Reads a whole file into <paramref name="read"/>; false with the reason when it cannot be used at all.</summary>
@@ -314,7 +375,7 @@ public sealed class FileSettingsStore : MappedSettingsStore
             if (rule.TryAccept(value, out var setting))
                 read.Set(member.Name, setting);
             else
-                damaged.Add(new DamagedValue(LogText.Clip(member.Name), Quote(value), rule.Expected));
+                damaged.Add(new DamagedValue(member.Name, Quote(value), rule.Expected));
             return;
         }
 
@@ -329,7 +390,7 @@ public sealed class FileSettingsStore : MappedSettingsStore
             return;
         }
         var kind = value.ValueKind == JsonValueKind.Number ? "a number that is not a 32-bit integer" : Describe(value.ValueKind);
-        Log.Warning($"Settings file {file}: \"{LogText.Clip(member.Name)}\" holds {kind}, not an integer or a string; skipped.");
+        damaged.Add(new DamagedValue(member.Name, kind, "an integer or a string", Known: false));
     }
 
     /// <summary>Reads at most the size limit, whatever the file claims its length is; false when there is more.</summary>
@@ -439,7 +500,7 @@ public sealed class FileSettingsStore : MappedSettingsStore
     }
 
     /// <summary>A value of a known key that is not of its kind, for the warning that reports it.</summary>
-    private readonly record struct DamagedValue(string Key, string Found, string Expected);
+    private readonly record struct DamagedValue(string Key, string Found, string Expected, bool Known = true);
 
     /// <summary>Something in the data folder that a save cannot get past; the message names it.</summary>
     private sealed class SaveBlockedException(string message) : IOException(message);

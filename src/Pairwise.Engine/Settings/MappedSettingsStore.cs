@@ -19,7 +19,35 @@ public abstract class MappedSettingsStore : ISettingsStore
 
     public void DeleteAll() => Values.Clear();
 
-    public abstract void Save();
+    private int _batchDepth;
+    private bool _savePending;
+
+    public void Save()
+    {
+        if (_batchDepth > 0)
+        {
+            _savePending = true;
+            return;
+        }
+        Write();
+    }
+
+    public void BeginBatch() => _batchDepth++;
+
+    public void CommitBatch()
+    {
+        if (_batchDepth == 0) throw new InvalidOperationException("CommitBatch without a BeginBatch");
+        if (--_batchDepth > 0 || !_savePending) return;
+        _savePending = false;
+        Write();
+    }
+
+    /// <summary>Writes every value to storage now; <see cref="Save"/> calls it outside a batch, a commit once for the batch.</summary>
+    private protected abstract void Write();
+
+    public virtual void SetAsideOriginal()
+    {
+    }
 
     public virtual string? SaveProblem => null;
 

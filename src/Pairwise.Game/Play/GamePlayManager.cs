@@ -8,6 +8,7 @@ using Pairwise.Game.Board;
 using Pairwise.Game.Content.Characters;
 using Pairwise.Game.Content.Levels;
 using Pairwise.Game.Play.Popups;
+using Pairwise.Game.Popups;
 using Pairwise.Game.Scenes;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
@@ -448,8 +449,12 @@ public sealed class GamePlayManager : Behaviour
         _levelEnd = LevelEnd.Won;
         SetFinishedGame();
         Config.gameState = Config.GAME_STATE.WIN;
-        winPopup?.ShowWinPopup(level, starGroup?.GetCurrStar() ?? 0);
-        Config.SetCurrLevel(level + 1);
+        // The stars, the chest's stars, the coins and the next level in one save: a kill never leaves half a win.
+        Config.InOneSave(() =>
+        {
+            winPopup?.ShowWinPopup(level, starGroup?.GetCurrStar() ?? 0);
+            Config.SetCurrLevel(level + 1);
+        });
         Config.currSelectLevel = Config.currLevel;
         if (level >= FirstRateLevel && level % RateEvery == 0 && !Config.GetRate()) OpenRatePopup();
         AnalyticsEvents.LogLevel(AnalyticsEvents.GameComplete, level);

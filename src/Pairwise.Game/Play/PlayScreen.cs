@@ -4,7 +4,7 @@ using Pairwise.Engine.Core;
 using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
-using Pairwise.Game.Meta.Spin;
+using Pairwise.Game.Popups.Spin;
 using Pairwise.Game.Ui;
 using Pairwise.Game.Ui.Animation;
 

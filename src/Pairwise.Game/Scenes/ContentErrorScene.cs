@@ -4,7 +4,7 @@ using Pairwise.Engine.Logging;
 using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Scenes;
 using Pairwise.Engine.Ui;
-using Pairwise.Game.Meta;
+using Pairwise.Game.Content;
 using Pairwise.Game.Services;
 using Pairwise.Game.Ui;
 

@@ -1,9 +1,9 @@
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Scenes;
 using Pairwise.Game.Content;
-using Pairwise.Game.Meta;
+using Pairwise.Game.Meta.Loading;
 using Pairwise.Game.Ui;
-using Pairwise.Game.Ui.Fitting;
+using Pairwise.Game.Ui.Notices;
 
 namespace Pairwise.Game.Scenes;
 
@@ -18,9 +18,7 @@ public static class LoadScene
         var camera = SceneKit.MainCamera();
         SceneKit.Background(camera);
 
-        var canvas = UiBuilder.Canvas("Canvas");
-        var safe = UiBuilder.Stretch(canvas.Transform, "SafeArea");
-        safe.GameObject.AddComponent<SafeArea>();
+        var safe = SceneKit.SafeAreaRoot();
 
         var manager = new GameObject(nameof(LoadSceneManager)).AddComponent<LoadSceneManager>();
         manager.welcome = WelcomePanel.Build(safe.Transform);

@@ -1,15 +1,14 @@
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Scenes;
-using Pairwise.Game.Meta;
 using Pairwise.Game.Meta.Cosmetics;
 using Pairwise.Game.Meta.LevelSelect;
 using Pairwise.Game.Meta.Menu;
 using Pairwise.Game.Meta.Settings;
-using Pairwise.Game.Meta.Shop;
-using Pairwise.Game.Meta.Spin;
-using Pairwise.Game.Play.Popups;
+using Pairwise.Game.Popups;
+using Pairwise.Game.Popups.Shop;
+using Pairwise.Game.Popups.Spin;
 using Pairwise.Game.Ui;
-using Pairwise.Game.Ui.Fitting;
+using Pairwise.Game.Ui.Notices;
 using Pairwise.Game.Ui.Popups;
 
 namespace Pairwise.Game.Scenes;
@@ -25,9 +24,7 @@ public static class MenuScene
         var camera = SceneKit.MainCamera();
         SceneKit.Background(camera);
 
-        var canvas = UiBuilder.Canvas("Canvas");
-        var safe = UiBuilder.Stretch(canvas.Transform, "SafeArea");
-        safe.GameObject.AddComponent<SafeArea>();
+        var safe = SceneKit.SafeAreaRoot();
 
         var menu = MenuScreen.Build(safe.Transform);
         var stack = PopupStack.Build(safe.Transform);

@@ -1,12 +1,12 @@
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Scenes;
-using Pairwise.Game.Meta;
-using Pairwise.Game.Meta.Shop;
-using Pairwise.Game.Meta.Spin;
 using Pairwise.Game.Play;
 using Pairwise.Game.Play.Popups;
+using Pairwise.Game.Popups;
+using Pairwise.Game.Popups.Shop;
+using Pairwise.Game.Popups.Spin;
 using Pairwise.Game.Ui;
-using Pairwise.Game.Ui.Fitting;
+using Pairwise.Game.Ui.Notices;
 using Pairwise.Game.Ui.Popups;
 
 namespace Pairwise.Game.Scenes;
@@ -29,9 +29,7 @@ public static class PlayScene
         var camera = SceneKit.MainCamera();
         SceneKit.Background(camera);
 
-        var canvas = UiBuilder.Canvas("Canvas");
-        var safe = UiBuilder.Stretch(canvas.Transform, "SafeArea");
-        safe.GameObject.AddComponent<SafeArea>();
+        var safe = SceneKit.SafeAreaRoot();
 
         var root = UiBuilder.Stretch(safe.Transform, nameof(GamePlayManager));
         var play = root.GameObject.AddComponent<GamePlayManager>();

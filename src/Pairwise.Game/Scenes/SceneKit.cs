@@ -1,12 +1,14 @@
 using System.Numerics;
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Rendering;
+using Pairwise.Engine.Ui;
 using Pairwise.Game.Meta.Cosmetics;
+using Pairwise.Game.Ui;
 using Pairwise.Game.Ui.Fitting;
 
 namespace Pairwise.Game.Scenes;
 
-/// <summary>The pieces every scene starts with: the world camera and a background behind everything.</summary>
+/// <summary>The pieces every scene starts with: the world camera, a background behind everything and the UI root.</summary>
 public static class SceneKit
 {
     public static readonly Color BarColor = Color.FromHex("#2B1B47");
@@ -21,6 +23,15 @@ public static class SceneKit
         camera.BackgroundColor = BarColor;
         go.AddComponent<CameraFitWidth>();
         return camera;
+    }
+
+    /// <summary>The scene's UI canvas and, filling it, the part of the screen clear of notches and rounded corners.</summary>
+    public static RectTransform SafeAreaRoot()
+    {
+        var canvas = UiBuilder.Canvas("Canvas");
+        var safe = UiBuilder.Stretch(canvas.Transform, "SafeArea");
+        safe.GameObject.AddComponent<SafeArea>();
+        return safe;
     }
 
     /// <summary>

@@ -11,4 +11,5 @@ public static class SceneNames
 
     /// <summary>Shown instead of the game when a file it needs is missing or damaged.</summary>
     public const string ContentError = "ContentError";
+    public const string FolderInUse = "FolderInUse";
 }

@@ -1,6 +1,6 @@
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Scenes;
-using Pairwise.Game.Meta;
+using Pairwise.Game.Meta.Loading;
 
 namespace Pairwise.Game.Scenes;
 

@@ -26,8 +26,9 @@ public static partial class Config
     }
 
     /// <summary>
-    /// Reloads the map from the store. A damaged text loses only the entries that cannot be read;
-    /// they disappear from the store with the next <see cref="SetLevelStar"/>.
+    /// Reloads the map from the store. A damaged text loses only the entries that cannot be read or that the game can
+    /// never have written (a level outside 1 … <see cref="MAX_LEVEL"/>, stars outside 0 … 3, a level twice: its best
+    /// stars are kept once); the store then holds what was kept, and the original goes to the damaged copy.
     /// </summary>
     public static void GetLevelStar()
     {
@@ -46,12 +47,22 @@ public static partial class Config
             }
             else
             {
-                var dropped = 0;
+                var (dropped, impossible, repeated) = (0, 0, 0);
                 foreach (var entry in root.EnumerateArray())
                 {
-                    if (!TryAddLevelStar(entry)) dropped++;
+                    switch (TryAddLevelStar(entry))
+                    {
+                        case LevelStarEntry.Unreadable: dropped++; break;
+                        case LevelStarEntry.Impossible: impossible++; break;
+                        case LevelStarEntry.Repeated: repeated++; break;
+                    }
                 }
-                if (dropped > 0) problem = $"{dropped} of {root.GetArrayLength()} entries are not \"level_stars\"";
+                var count = root.GetArrayLength();
+                var problems = new List<string>();
+                if (dropped > 0) problems.Add($"{dropped} of {count} entries are not \"level_stars\"");
+                if (impossible > 0) problems.Add($"{impossible} of {count} entries are outside levels 1 to {MAX_LEVEL} or stars 0 to 3");
+                if (repeated > 0) problems.Add($"{repeated} of {count} entries repeat a level");
+                if (problems.Count > 0) problem = string.Join(", ", problems);
             }
         }
         catch (JsonException e)
@@ -59,8 +70,11 @@ public static partial class Config
             problem = "it is not valid JSON: " + LogText.Reason(e);
         }
 
-        if (problem is not null)
-            Log.Warning($"Stored \"{KeyLevelStar}\" is damaged ({problem}); kept {currDic_LevelStars.Count} readable levels. Text: {LogText.Clip(text)}");
+        if (problem is null) return;
+        Log.Warning($"Stored \"{KeyLevelStar}\" is damaged ({problem}); kept {currDic_LevelStars.Count} readable levels. Text: {LogText.Clip(text)}");
+        _corrected = true;
+        _store.SetAsideOriginal();
+        _store.SetString(KeyLevelStar, EncodeLevelStars());
     }
 
     /// <summary>The level's best stars, or 0.</summary>
@@ -81,25 +95,33 @@ public static partial class Config
         return JsonSerializer.Serialize(entries);
     }
 
-    private static bool TryAddLevelStar(JsonElement entry)
+    private enum LevelStarEntry
     {
-        if (entry.ValueKind != JsonValueKind.String) return false;
+        Kept,
+        Unreadable,
+        Impossible,
+        Repeated,
+    }
+
+    private static LevelStarEntry TryAddLevelStar(JsonElement entry)
+    {
+        if (entry.ValueKind != JsonValueKind.String) return LevelStarEntry.Unreadable;
         var text = entry.GetString()!;
         var underscore = text.IndexOf('_');
-        if (underscore < 0 || text.IndexOf('_', underscore + 1) >= 0) return false;
+        if (underscore < 0 || text.IndexOf('_', underscore + 1) >= 0) return LevelStarEntry.Unreadable;
         if (!int.TryParse(text.AsSpan(0, underscore), NumberStyles.Integer, CultureInfo.InvariantCulture, out var level)
             || !int.TryParse(text.AsSpan(underscore + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out var star))
-            return false;
+            return LevelStarEntry.Unreadable;
+        // Such a level or count of stars is never won: kept, it would feed the chest stars nobody earned.
+        if (level is < 1 or > MAX_LEVEL || star is < 0 or > 3) return LevelStarEntry.Impossible;
 
         // A repeated level is not written by this game; keeping its best stars loses nothing.
         if (currDic_LevelStars.TryGetValue(level, out var known))
         {
             if (star > known) currDic_LevelStars[level] = star;
+            return LevelStarEntry.Repeated;
         }
-        else
-        {
-            currDic_LevelStars.Add(level, star);
-        }
-        return true;
+        currDic_LevelStars.Add(level, star);
+        return LevelStarEntry.Kept;
     }
 }

@@ -112,6 +112,7 @@ public static partial class Config
         _store = store;
         _reportedBadSpinTime = null;
         ReportedOutOfRange.Clear();
+        _corrected = false;
         listStartMoveType = new List<START_MOVE_TYPE>();
         gameState = GAME_STATE.START;
         OnChangeCoin = null;
@@ -135,6 +136,24 @@ public static partial class Config
     }
 
     private static int? NoPlayScene() => null;
+
+    /// <summary>
+    /// Runs <paramref name="action"/> with every save it asks for held back, then saves once: the values of one
+    /// action (a win, a chest, a purchase) reach the file together, so a kill leaves the state before or after it.
+    /// </summary>
+    public static void InOneSave(Action action)
+    {
+        var store = _store;
+        store.BeginBatch();
+        try
+        {
+            action();
+        }
+        finally
+        {
+            store.CommitBatch();
+        }
+    }
 
     // Coins
 
@@ -178,6 +197,11 @@ public static partial class Config
                 AddCount_ItemHelp(ITEMHELP_TYPE.SHUFFLE, item.countItem);
                 break;
         }
+    }
+
+    public static void GrantAll(IEnumerable<ConfigItemShopData> grants)
+    {
+        foreach (var grant in grants) BuySucces_ItemShop(grant);
     }
 
     // Boosters
@@ -255,11 +279,21 @@ public static partial class Config
         OnChangeSpin_LastTime?.Invoke();
     }
 
-    /// <summary>The time of the last spin; an unreadable stored text counts as never, so the spin is free.</summary>
+    /// <summary>
+    /// The time of the last spin; an unreadable stored text counts as never, so the spin is free, and a time in the
+    /// future (the computer's clock was ahead) counts as now, so the free spin is not locked until then.
+    /// </summary>
     public static long GetSpinLastTime()
     {
         var text = _store.GetString(KeySpinLastTime, "0");
-        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var time)) return time;
+        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var time))
+        {
+            var now = GetTimeStamp();
+            if (time <= now) return time;
+            Corrected(KeySpinLastTime, $"is {text}, after now ({now.ToString(CultureInfo.InvariantCulture)}); counting it as now");
+            _store.SetString(KeySpinLastTime, now.ToString(CultureInfo.InvariantCulture));
+            return now;
+        }
         if (text != _reportedBadSpinTime)
         {
             _reportedBadSpinTime = text;
@@ -291,7 +325,8 @@ public static partial class Config
         _store.Save();
     }
 
-    public static void GetCurrLevel() => currLevel = _store.GetInt(KeyCurrLevel, 1);
+    /// <summary>The highest unlocked level, within 1 and one past the last level (all of them won).</summary>
+    public static void GetCurrLevel() => currLevel = ReadClamped(KeyCurrLevel, 1, 1, MAX_LEVEL + 1);
 
     // Tutorials
 
@@ -346,14 +381,14 @@ public static partial class Config
     }
 
     public static void SetDaily_FreeCoin() => SetToday(KeyDailyFreeCoin);
-    public static int GetDaily_FreeCoin() => _store.GetInt(KeyDailyFreeCoin, 0);
+    public static int GetDaily_FreeCoin() => ReadDay(KeyDailyFreeCoin);
     public static bool CheckDaily_FreeCoin() => GetDaily_FreeCoin() < GetCurrDayTime();
 
     public static void SetDaily_VideoCoin() => SetToday(KeyDailyVideoCoin);
-    public static int GetDaily_VideoCoin() => _store.GetInt(KeyDailyVideoCoin, 0);
+    public static int GetDaily_VideoCoin() => ReadDay(KeyDailyVideoCoin);
     public static bool CheckDaily_VideoCoin() => GetDaily_VideoCoin() < GetCurrDayTime();
 
-    public static int GetDaily_VideoCoin_Count() => ReadClamped(KeyDailyVideoCoinCount, DAILY_VIDEOCOIN_MAX, 0, int.MaxValue);
+    public static int GetDaily_VideoCoin_Count() => ReadClamped(KeyDailyVideoCoinCount, DAILY_VIDEOCOIN_MAX, 0, DAILY_VIDEOCOIN_MAX);
 
     public static void SetDaily_VideoCoin_Count(int count)
     {
@@ -369,7 +404,7 @@ public static partial class Config
     }
 
     public static void SetDaily_FreeRevive() => SetToday(KeyDailyFreeRevive);
-    public static int GetDaily_FreeRevive() => _store.GetInt(KeyDailyFreeRevive, 0);
+    public static int GetDaily_FreeRevive() => ReadDay(KeyDailyFreeRevive);
 
     /// <summary>Always true: the revive day is recorded but does not limit revives.</summary>
     public static bool CheckDaily_FreeRevive() => true;

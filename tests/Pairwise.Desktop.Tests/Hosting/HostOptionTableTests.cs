@@ -1,5 +1,5 @@
 using Pairwise.Desktop.Options;
-using Pairwise.Game.Play.Autoplay;
+using Pairwise.Game.Autoplay;
 
 namespace Pairwise.Desktop.Tests.Hosting;
 
@@ -27,6 +27,14 @@ public sealed class HostOptionTableTests
     [InlineData("--autoplay --levels 0", "--levels must be between 1 and 2147483647, not 0")]
     [InlineData("--autoplay=fast", "--autoplay takes no value, chaos or menu, not 'fast'")]
     [InlineData("--autoplay fast", "unknown option 'fast'")]
+    [InlineData("--screenshot --verbose", "--screenshot needs a value (FILE), not the option '--verbose'")]
+    [InlineData("--data-dir --headless", "--data-dir needs a value (DIR), not the option '--headless'")]
+    [InlineData("--data-dir=--headless", "--data-dir needs a value (DIR), not the option '--headless'")]
+    [InlineData("--seed --level 3", "--seed needs a value (N), not the option '--level'")]
+    [InlineData("--seed 1 --level 2 --seed 3", "--seed is given more than once")]
+    [InlineData("--headless --verbose --headless", "--headless is given more than once")]
+    [InlineData("--autoplay --autoplay=chaos", "--autoplay is given more than once")]
+    [InlineData("--data-dir a --data-dir=b", "--data-dir is given more than once")]
     public void Bad_command_lines_are_refused_with_a_reason(string commandLine, string reason)
     {
         var error = Assert.Throws<HostOptionException>(() => HostOptionTable.Parse(commandLine.Split(' ')));

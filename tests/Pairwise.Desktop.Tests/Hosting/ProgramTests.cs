@@ -14,6 +14,8 @@ public sealed class ProgramTests : IDisposable
     [InlineData("--seed abc", "--seed expects a whole number, not 'abc'")]
     [InlineData("--exit-after", "--exit-after needs a value")]
     [InlineData("--level -3", "--level must be between 1 and 1000, not -3")]
+    [InlineData("--screenshot --verbose", "--screenshot needs a value (FILE), not the option '--verbose'")]
+    [InlineData("--seed 1 --seed 2", "--seed is given more than once")]
     public void A_bad_command_line_prints_the_reason_and_the_usage_and_exits_with_2(string commandLine, string reason)
     {
         var run = ProgramRun.Game(commandLine.Split(' '));
@@ -22,6 +24,21 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains(reason, run.Error);
         Assert.Contains("Usage: Pairwise [options]", run.Error);
         Assert.Contains("--exit-after SECONDS", run.Error);
+    }
+
+    [Fact]
+    public void The_version_is_printed_on_request_and_opens_the_log()
+    {
+        var version = ProgramRun.Game(new[] { "--version" });
+        Assert.True(version.ExitCode == 0, version.ToString());
+        Assert.Equal($"Pairwise {Pairwise.Game.GameVersion.Number}", version.Output.Trim());
+        Assert.Matches(@"^\d+\.\d+\.\d+$", Pairwise.Game.GameVersion.Number);
+
+        var data = _data.File("versioned");
+        var run = ProgramRun.Game(new[] { "--headless", "--exit-after", "0", "--data-dir", data });
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var firstLine = File.ReadLines(Path.Combine(data, "pairwise.log")).First();
+        Assert.Contains($"Pairwise {Pairwise.Game.GameVersion.Number} starting", firstLine);
     }
 
     [Fact]

@@ -24,6 +24,10 @@ public sealed class ProgramRun
     public static ProgramRun Game(IReadOnlyList<string> args, IReadOnlyDictionary<string, string?>? environment = null) =>
         Dll(Path.Combine(AppContext.BaseDirectory, "Pairwise.dll"), args, environment);
 
+    /// <summary>The save soak tool (Pairwise.SaveSoak.dll, copied beside the tests by the project reference).</summary>
+    public static ProgramRun SaveSoak(IReadOnlyList<string> args) =>
+        Dll(Path.Combine(AppContext.BaseDirectory, "Pairwise.SaveSoak.dll"), args, null);
+
     /// <summary>The game started from another folder holding the program's files (see <see cref="ProgramCopy"/>).</summary>
     public static ProgramRun GameIn(string programFolder, IReadOnlyList<string> args, IReadOnlyDictionary<string, string?>? environment = null) =>
         Dll(Path.Combine(programFolder, "Pairwise.dll"), args, environment);

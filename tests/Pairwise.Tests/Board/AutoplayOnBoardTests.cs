@@ -1,7 +1,7 @@
 using Pairwise.Engine.Core;
 using Pairwise.Game.Board;
 using Pairwise.Game.Play;
-using Pairwise.Game.Play.Autoplay;
+using Pairwise.Game.Autoplay;
 using Pairwise.Game.State;
 using static Pairwise.Game.State.Config.ITEM_TYPE;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pairwise.Game.Board;
-using Pairwise.Game.Play.Autoplay;
+using Pairwise.Game.Autoplay;
 using Pairwise.Game.State;
 using static Pairwise.Game.State.Config.ITEM_TYPE;
 

@@ -3,8 +3,8 @@ using Pairwise.Engine.Logging;
 using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
-using Pairwise.Game.Meta;
 using Pairwise.Game.Scenes;
+using Pairwise.Game.Services;
 using Pairwise.Tests.Support;
 
 namespace Pairwise.Tests.Meta;

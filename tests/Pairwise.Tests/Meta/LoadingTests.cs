@@ -1,5 +1,5 @@
 using Pairwise.Engine.Platform;
-using Pairwise.Game.Meta;
+using Pairwise.Game.Meta.Loading;
 using Pairwise.Game.Scenes;
 using Pairwise.Tests.Play;
 using Pairwise.Tests.Support;

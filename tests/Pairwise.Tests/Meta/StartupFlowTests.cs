@@ -1,5 +1,5 @@
 using Pairwise.Engine.Logging;
-using Pairwise.Game.Meta;
+using Pairwise.Game.Meta.Loading;
 using Pairwise.Game.Scenes;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;

@@ -132,7 +132,12 @@ public sealed class LevelStartTests : PlaySession
     [InlineData(-1, 0)]
     public void The_play_scene_shows_the_background_the_player_picked(int? stored, int shown)
     {
-        if (stored is { } id) Store.SetInt("bg-selected", id);
+        if (stored is { } id)
+        {
+            Store.SetInt("bg-selected", id);
+            // Only a background the player owns can be the one shown.
+            Store.SetInt("bg-" + id, 1);
+        }
         StartLevel();
 
         var background = Host.Require("Background").GetComponent<Pairwise.Engine.Rendering.SpriteRenderer>()!;

@@ -3,13 +3,13 @@ using Pairwise.Engine.Hosting;
 using Pairwise.Engine.Platform;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
-using Pairwise.Game.Meta;
 using Pairwise.Game.Play;
 using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Scenes;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;
+using Pairwise.Game.Ui.Notices;
 using Pairwise.Game.Ui.Popups;
 
 namespace Pairwise.Tests.Play;

@@ -1,5 +1,6 @@
 using Pairwise.Game.Play;
 using Pairwise.Game.Play.Popups;
+using Pairwise.Game.Popups;
 using Pairwise.Game.State;
 
 namespace Pairwise.Tests.Play;

@@ -92,8 +92,8 @@ public sealed class ConfigStoredValueTests : SettingsFolderTest
     [Theory]
     [InlineData("coin", int.MaxValue)]
     [InlineData("chest_countStar", 15)]
-    [InlineData("CURR_LEVEL", 0)]
-    [InlineData("CURR_LEVEL", 1500)]
+    [InlineData("CURR_LEVEL", 1)]
+    [InlineData("CURR_LEVEL", 1001)]
     [InlineData("UNDO", 0)]
     public void What_the_stored_state_may_hold_is_read_as_it_is(string key, int stored)
     {

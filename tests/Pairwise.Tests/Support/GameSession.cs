@@ -3,7 +3,7 @@ using Pairwise.Engine.Platform;
 using Pairwise.Engine.Settings;
 using Pairwise.Game;
 using Pairwise.Game.Content;
-using Pairwise.Game.Play.Autoplay;
+using Pairwise.Game.Autoplay;
 
 namespace Pairwise.Tests.Support;
 

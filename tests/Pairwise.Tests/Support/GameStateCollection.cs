@@ -5,7 +5,6 @@ using Pairwise.Engine.Randomness;
 using Pairwise.Engine.Settings;
 using Pairwise.Engine.Timing;
 using Pairwise.Game.Content;
-using Pairwise.Game.Meta;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;

@@ -1,3 +1,5 @@
+using Pairwise.ContentGen.Art.AppIcon;
+
 namespace Pairwise.ContentGen.Art;
 
 /// <summary>Draws every picture of the game in code, writes characters.json and, when asked, a contact sheet.</summary>
@@ -13,6 +15,7 @@ public sealed class ArtWriter : IContentWriter
         UiShapeArt.Write(context);
         WheelArt.Write(context);
         LogoArt.Write(context);
+        AppIconArt.Write(context);
         BackgroundArt.Write(context);
         CharacterJson.Write(context);
         if (context.PreviewFile is not null) PreviewSheet.Write(context);

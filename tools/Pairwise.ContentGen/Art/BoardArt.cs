@@ -22,7 +22,7 @@ internal static class BoardArt
         Png.Write(context, ArtPaths.HandGuide2, Tile, Tile, c => Hand(new Painter(c), true));
     }
 
-    private static void Plate(SKCanvas canvas)
+    internal static void Plate(SKCanvas canvas)
     {
         var p = new Painter(canvas);
         using var whole = Shapes.RoundRect(Whole, Radius);

@@ -1,6 +1,7 @@
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;
+using Pairwise.Game.Ui.Notices;
 using Pairwise.Game.Ui.Popups;
 
 namespace Pairwise.Game.Meta.Cosmetics;
@@ -11,21 +12,11 @@ public static class CosmeticPurchase
     public const string NotEnoughCoin = "Not Enough Coin !";
 
     /// <summary>
-    /// Grants the cosmetic for <see cref="CosmeticsStore.Price"/> coins, or says the player has too few and
-    /// changes nothing. The cosmetic is stored before the coins are taken, so a crash between the two saves
-    /// can cost the player nothing.
+    /// Grants the cosmetic for <see cref="CosmeticsStore.Price"/> coins, in one save with the price, or says the
+    /// player has too few and changes nothing.
     /// </summary>
-    public static bool TryBuy(Action grant)
-    {
-        if (Config.currCoin < CosmeticsStore.Price)
-        {
-            Toasts.Show(NotEnoughCoin);
-            return false;
-        }
-        grant();
-        Config.AddCoin(-CosmeticsStore.Price);
-        return true;
-    }
+    public static bool TryBuy(Action grant) =>
+        Wallet.TryBuy(CosmeticsStore.Price, PayRule.AtLeast, grant, () => Toasts.Show(NotEnoughCoin));
 
     /// <summary>
     /// Offers a video for <paramref name="placement"/>, holding <paramref name="screen"/>'s input lock and
@@ -44,7 +35,8 @@ public static class CosmeticPurchase
         button?.DisableButton();
         ads.OnShowReward(() =>
         {
-            onReward();
+            // The video's count and what it unlocks in one save.
+            Config.InOneSave(onReward);
             Release(screen, button);
         }, placement, reason =>
         {

@@ -34,15 +34,24 @@ public static class CosmeticsStore
     /// <summary>The video counter of a skin entry is keyed by the entry's unlock level, so no two entries may share one.</summary>
     public static string SkinVideosKey(int unlockLevel) => Keyed("bird-ads-{0}", unlockLevel);
 
-    /// <summary>The background to show: the stored choice, or background 0 (with a warning) when it is no background.</summary>
+    /// <summary>
+    /// The background to show: the stored choice, or background 0 (with a warning) when it is no background or one the
+    /// player does not own; the choice is then stored as 0 and the original kept in the damaged copy.
+    /// </summary>
     public static int SelectedBackground()
     {
         var store = Config.Store;
         const string notStored = "\0";
+        var where = $"Stored \"{KeySelected}\"";
         var text = store.GetString(KeySelected, notStored);
-        if (text != notStored) return ParseBackgroundId(text, $"Stored \"{KeySelected}\"");
-        var id = store.GetInt(KeySelected, 0);
-        return IsBackground(id) ? id : Fallback($"Stored \"{KeySelected}\"", id.ToString(CultureInfo.InvariantCulture));
+        var id = text != notStored ? ParseBackgroundId(text, where) : store.GetInt(KeySelected, 0);
+        if (text == notStored && !IsBackground(id)) id = Fallback(where, id.ToString(CultureInfo.InvariantCulture));
+        if (id == 0 || OwnsBackground(id)) return id;
+        Fallback(where, id.ToString(CultureInfo.InvariantCulture), "a background the player does not own");
+        // The file then holds what is shown; the original is kept aside.
+        store.SetAsideOriginal();
+        store.SetInt(KeySelected, 0);
+        return 0;
     }
 
     public static void SelectBackground(int backgroundId) => Write(KeySelected, backgroundId);
@@ -91,10 +100,10 @@ public static class CosmeticsStore
         Config.Store.Save();
     }
 
-    private static int Fallback(string where, string shown)
+    private static int Fallback(string where, string shown, string? why = null)
     {
         if (ReportedBadIds.Add(where + shown))
-            Log.Warning($"{where} is {shown}, not a background (0 to {ArtPaths.BackgroundCount - 1}); showing background 0.");
+            Log.Warning($"{where} is {shown}, {why ?? $"not a background (0 to {ArtPaths.BackgroundCount - 1})"}; showing background 0.");
         return 0;
     }
 

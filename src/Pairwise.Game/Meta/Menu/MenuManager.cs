@@ -5,7 +5,7 @@ using Pairwise.Engine.Platform;
 using Pairwise.Engine.Tweening;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Meta.LevelSelect;
-using Pairwise.Game.Play.Popups;
+using Pairwise.Game.Popups;
 using Pairwise.Game.Scenes;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;

@@ -1,8 +1,8 @@
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Rendering;
 using Pairwise.Game.Content;
-using Pairwise.Game.Meta.Spin;
-using Pairwise.Game.Play.Popups;
+using Pairwise.Game.Popups;
+using Pairwise.Game.Popups.Spin;
 using Pairwise.Game.Ui;
 using Pairwise.Game.Ui.Effects;
 

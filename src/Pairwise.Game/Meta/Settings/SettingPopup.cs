@@ -5,9 +5,11 @@ using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
 using Pairwise.Game.Meta.Menu;
 using Pairwise.Game.Play.Popups;
+using Pairwise.Game.Popups;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;
+using Pairwise.Game.Ui.Notices;
 using Pairwise.Game.Ui.Popups;
 
 namespace Pairwise.Game.Meta.Settings;
@@ -28,6 +30,8 @@ public sealed class SettingPopup : PopupView, ISettingPopup
 
     /// <summary>Said when no browser took the page, so a tap never goes unanswered.</summary>
     public const string CannotOpen = "The page cannot be opened.";
+
+    public static string VersionText => "Version " + GameVersion.Number;
 
     public PKUIButton? btnClose;
     public PKUIButton? btnRate;
@@ -76,6 +80,7 @@ public sealed class SettingPopup : PopupView, ISettingPopup
                 popup.TouchContactus, caption: "Contact Us");
             popup.btnFollow = panel.Button("btnFollow", ArtPaths.ButtonBlue, new Size(620, 130), At.Top(0, -960),
                 popup.TouchFollowUS, caption: "Follow Us");
+            panel.Label("txtVersion", VersionText, TextStyle.Body, new Size(600, 60), At.Bottom(0, 34));
             popup.btnClose = panel.Button("btnCloseSettings", ArtPaths.ButtonClose, Size.Square(110), At.TopRight(-30, -30),
                 popup.TouchClose).Animated(ViewAnimation.Pop);
         }).Animated(ViewAnimation.Panel).View();

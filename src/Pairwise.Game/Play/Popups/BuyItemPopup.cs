@@ -3,18 +3,18 @@ using Pairwise.Engine.Assets;
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
-using Pairwise.Game.Meta;
+using Pairwise.Game.Popups;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;
+using Pairwise.Game.Ui.Notices;
 using Pairwise.Game.Ui.Popups;
 
 namespace Pairwise.Game.Play.Popups;
 
 /// <summary>
 /// Offers one more of a booster that has run out, for coins. It stays open after a purchase, so several can be
-/// bought in a row; play resumes when it closes. The booster is granted before the coins are taken, so an
-/// interruption between the two saves can only ever favour the player.
+/// bought in a row; play resumes when it closes. The booster and its price are stored in one save.
 /// </summary>
 public sealed class BuyItemPopup : PopupView, IBuyItemPopup
 {
@@ -102,14 +102,12 @@ public sealed class BuyItemPopup : PopupView, IBuyItemPopup
     public void TouchBuyItem()
     {
         if (configItemShop is not { } offer) return;
-        if (Config.currCoin < offer.price)
-        {
-            Toasts.Show(Toasts.NotEnoughCoin);
-            reports.OpenShopPopup();
+        if (!Wallet.TryBuy(offer.price, PayRule.AtLeast, () => Config.BuySucces_ItemShop(offer), () =>
+            {
+                Toasts.Show(Toasts.NotEnoughCoin);
+                reports.OpenShopPopup();
+            }))
             return;
-        }
-        Config.BuySucces_ItemShop(offer);
-        Config.AddCoin(-offer.price);
         reports.SetFreeItem_Success();
         Toasts.Show(Toasts.BuySuccess);
         AnalyticsEvents.Log(AnalyticsEvents.GameBuyItem, AnalyticsEvents.Item, offer.shopItemType.ToString());

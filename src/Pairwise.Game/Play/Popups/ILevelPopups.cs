@@ -2,8 +2,8 @@ using Pairwise.Game.State;
 
 namespace Pairwise.Game.Play.Popups;
 
-// The popups a level opens. The play controller holds each through its interface, so a scene may hold any
-// popup that offers the same entry point (the menu holds the shop, the spin wheel, the chest and the reward list).
+// The popups only a level opens. The play controller holds each through its interface, as it holds the shared
+// popups (Popups/ISharedPopups).
 
 public interface IPausePopup
 {
@@ -23,29 +23,4 @@ public interface ILosePopup
 public interface IBuyItemPopup
 {
     void OpenBuyItemPopup(Config.ITEMHELP_TYPE type);
-}
-
-public interface ISpinPopup
-{
-    void OpenSpinPopup();
-}
-
-public interface IChestPopup
-{
-    void OpenChestPopup(bool isFullStar);
-}
-
-public interface IRewardPopup
-{
-    void OpenRewardPopup(List<ConfigItemShopData> rewards);
-}
-
-public interface IRatePopup
-{
-    void OpenRatePopup();
-}
-
-public interface IShopPopup
-{
-    void OpenPopup();
 }

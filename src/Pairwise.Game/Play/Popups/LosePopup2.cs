@@ -146,16 +146,11 @@ public sealed class LosePopup2 : PopupView, ILosePopup
         Config.SetDaily_FreeRevive();
     });
 
+    /// <summary>A revive for coins; short of them, the shop opens above the offer (no toast: the shop says enough).</summary>
     public void TouchContinue_Coin()
     {
         if (_reviving) return;
-        if (Config.currCoin < Config.PRICE_COIN_REVIVE)
-        {
-            reports.OpenShopPopup();
-            return;
-        }
-        Config.AddCoin(-Config.PRICE_COIN_REVIVE);
-        Revive();
+        Wallet.TryBuy(Config.PRICE_COIN_REVIVE, PayRule.AtLeast, () => Revive(), reports.OpenShopPopup);
     }
 
     /// <summary>Continues the level once: the board shuffles, play resumes while the panel hides.</summary>

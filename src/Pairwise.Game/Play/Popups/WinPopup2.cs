@@ -6,11 +6,12 @@ using Pairwise.Engine.Routines;
 using Pairwise.Engine.Tweening;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
-using Pairwise.Game.Meta;
+using Pairwise.Game.Popups;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;
 using Pairwise.Game.Ui.Effects;
+using Pairwise.Game.Ui.Notices;
 using Pairwise.Game.Ui.Popups;
 
 namespace Pairwise.Game.Play.Popups;
@@ -20,11 +21,10 @@ namespace Pairwise.Game.Play.Popups;
 /// brings in the stars one by one while the coins count up, offers a video for five times the coins once,
 /// shows the way to the next character reward and leads to the next level. Every fifth level, while rewards
 /// remain, a congratulation panel sells that level's character skin and background — only what the player does
-/// not own yet. Rewards are computed in 64 bits and capped at the largest balance, so high levels cannot wrap.
+/// not own yet. What a win earns is <see cref="WinReward"/>'s to compute and store.
 /// </summary>
 public sealed class WinPopup2 : PopupView, IWinPopup
 {
-    public const int VideoBonusFactor = 5;
     public const string Placement = "win popup";
     public const float CountUpSeconds = 1f;
     public const float ProgressSeconds = 1f;
@@ -158,7 +158,7 @@ public sealed class WinPopup2 : PopupView, IWinPopup
         }).Animated(ViewAnimation.Panel).View();
 
         popup.btnClaimxReward = PopupParts.VideoButton(ui, nameof(btnClaimxReward), new Size(600f, 170f), At.Center(0f, -520f),
-            "Claim x" + VideoBonusFactor.ToString(CultureInfo.InvariantCulture), popup.TouchClaimxReward);
+            "Claim x" + WinReward.VideoBonusFactor.ToString(CultureInfo.InvariantCulture), popup.TouchClaimxReward);
         popup.btnClaimxReward.OnPointerClickCallBack_Start.AddListener(popup.TouchClaimxReward_Start);
         popup.btnNextLevel = ui.Button(nameof(btnNextLevel), ArtPaths.ButtonGreen, new Size(600f, 170f), At.Center(0f, -720f),
             popup.TouchNextLevel, caption: "Next Level").Animated(ViewAnimation.Pop);
@@ -177,47 +177,18 @@ public sealed class WinPopup2 : PopupView, IWinPopup
 
     private static string Amount(long coins) => coins.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Coins per multiplier unit for a win with that many stars.</summary>
-    public static long CoinValue(int stars) => stars switch
-    {
-        1 => 2,
-        2 => 3,
-        3 => 5,
-        _ => 0,
-    };
-
-    /// <summary>
-    /// 1.2 to the power of the level, plus 20, in single precision, rounded half to even. From about level 487
-    /// the power is beyond single precision; the multiplier then stays at the largest whole number.
-    /// </summary>
-    public static long Multiplier(int level)
-    {
-        var value = Math.Round((double)(MathF.Pow(1.2f, level) + 20f), MidpointRounding.ToEven);
-        return value >= long.MaxValue ? long.MaxValue : (long)value;
-    }
-
-    /// <summary>The multiplier times the coins per unit (and a further factor), never more than a balance can hold.</summary>
-    public static long Reward(long multiplier, long coinsPerUnit, long factor = 1)
-    {
-        var product = (Int128)multiplier * coinsPerUnit * factor;
-        return product > int.MaxValue ? int.MaxValue : (long)product;
-    }
-
     public void ShowWinPopup(int level, int countStar)
     {
         this.level = level;
         this.countStar = countStar;
-        coinValue = CoinValue(countStar);
         _bonusTaken = false;
 
-        addStar = Math.Max(0, countStar - Config.LevelStar(level));
-        Config.SetLevelStar(level, countStar);
-        Config.SetChestCountStar(Config.GetChestCountStar() + addStar);
-
-        xReward = Multiplier(level);
-        reward = Reward(xReward, coinValue);
         var before = Config.currCoin;
-        Config.AddCoin(reward);
+        var win = WinReward.Store(level, countStar);
+        coinValue = win.CoinsPerUnit;
+        addStar = win.ChestStars;
+        xReward = win.Multiplier;
+        reward = win.Coins;
 
         Open();
         CountUp(before);
@@ -399,7 +370,7 @@ public sealed class WinPopup2 : PopupView, IWinPopup
         ShowRewardedVideo(Placement, btnClaimxReward, () =>
         {
             _bonusTaken = true;
-            Config.AddCoin(Reward(xReward, coinValue, VideoBonusFactor));
+            Config.AddCoin(WinReward.Reward(xReward, coinValue, WinReward.VideoBonusFactor));
             StartCoroutine(EndBonus());
         });
     }
@@ -419,29 +390,23 @@ public sealed class WinPopup2 : PopupView, IWinPopup
 
     public void OnClickClaimBird()
     {
-        if (!IsRewardLevel || !CanPay(WinRewards.SkinPrice)) return;
+        if (!IsRewardLevel) return;
+        var skin = _listCharacterRewards[RewardIndex].Type;
+        if (!Buy(WinRewards.SkinPrice, () => Config.SetSkin(skin))) return;
         ShowClaim(_btnClaimBird, _txtSkinOwned, onSale: false);
         _fxConfety?.Play();
-        Config.SetSkin(_listCharacterRewards[RewardIndex].Type);
-        Pay(WinRewards.SkinPrice);
     }
 
     public void OnClickClaimBG()
     {
-        if (!IsRewardLevel || RewardIndex >= _listBG.Count || !CanPay(WinRewards.BackgroundPrice)) return;
+        if (!IsRewardLevel || RewardIndex >= _listBG.Count) return;
+        var background = BackgroundId;
+        if (!Buy(WinRewards.BackgroundPrice, () => Config.SetBackground(background))) return;
         ShowClaim(_btnClaimBg, _txtBgOwned, onSale: false);
         _fxConfety?.Play();
-        Config.SetBackground(BackgroundId);
-        Pay(WinRewards.BackgroundPrice);
     }
 
-    /// <summary>A purchase needs more coins than its price; a tap without them says so instead of doing nothing.</summary>
-    private static bool CanPay(int price)
-    {
-        if (Config.currCoin > price) return true;
-        Toasts.Show(Toasts.NotEnoughCoin);
-        return false;
-    }
-
-    private static void Pay(int price) => Config.AddCoin(-price);
+    /// <summary>A purchase here needs more coins than its price; a tap without them says so instead of doing nothing.</summary>
+    private static bool Buy(int price, Action grant) =>
+        Wallet.TryBuy(price, PayRule.MoreThan, grant, () => Toasts.Show(Toasts.NotEnoughCoin));
 }

@@ -1,8 +1,8 @@
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Routines;
-using Pairwise.Game.Meta;
 using Pairwise.Game.Services;
+using Pairwise.Game.Ui.Notices;
 
 namespace Pairwise.Game.Ui.Popups;
 

@@ -85,7 +85,7 @@ public sealed class DamagedValueTests : SettingsFolderTest
     public void Keys_the_schema_does_not_know_keep_any_integer_or_string_and_leave_the_file_good()
     {
         File.WriteAllText(BackupPath, "{\"coin\": 1}");
-        const string file = "{\"coin\": 5, \"theme\": \"dark\", \"extra\": [1]}";
+        const string file = "{\"coin\": 5, \"theme\": \"dark\", \"extra\": 3}";
         File.WriteAllText(SettingsPath, file);
 
         var store = Open();

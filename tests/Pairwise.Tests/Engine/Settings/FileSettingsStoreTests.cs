@@ -199,17 +199,23 @@ public sealed class FileSettingsStoreTests : GameStateTest
         Assert.Empty(LogLines.Lines);
     }
 
-    [Fact]
+    [SkippableFact]
     public void AFailedSaveLogsAnErrorKeepsTheValuesAndLeavesTheOldFile()
     {
         var store = new FileSettingsStore(SettingsPath);
         store.SetInt("coin", 1);
         store.Save();
-        // A folder where the temp file should go makes the write fail, even for a user who may write anywhere.
-        Directory.CreateDirectory(SettingsPath + ".tmp");
-
-        store.SetInt("coin", 2);
-        store.Save();
+        // A folder that cannot be written makes the write fail (for root too, made immutable).
+        ReadOnlyFolder.Make(_folder.FullPath);
+        try
+        {
+            store.SetInt("coin", 2);
+            store.Save();
+        }
+        finally
+        {
+            ReadOnlyFolder.Release(_folder.FullPath);
+        }
 
         Assert.Equal(2, store.GetInt("coin"));
         Assert.True(LogLines.Contains("Could not save settings to " + SettingsPath, LogLevel.Error));

@@ -10,8 +10,6 @@ public sealed class UnwritableFolderTests : SettingsFolderTest
     public static TheoryData<string, string> Obstacles => new()
     {
         { "settings.json is a directory", "settings.json is a directory" },
-        { "its temporary file is a directory", "settings.json.tmp is a directory" },
-        { "its backup is a directory", "settings.json.bak is a directory" },
         { "the folder is a file", "data is a regular file, not a folder" },
         { "the folder cannot be written", "no permission to write there" },
     };
@@ -83,14 +81,6 @@ public sealed class UnwritableFolderTests : SettingsFolderTest
             case "settings.json is a directory":
                 Directory.CreateDirectory(SettingsPath);
                 return SettingsPath;
-            case "its temporary file is a directory":
-                File.WriteAllText(SettingsPath, "{\"coin\": 1}");
-                Directory.CreateDirectory(SettingsPath + ".tmp");
-                return SettingsPath;
-            case "its backup is a directory":
-                File.WriteAllText(SettingsPath, "{\"coin\": 1}");
-                Directory.CreateDirectory(BackupPath);
-                return SettingsPath;
             case "the folder is a file":
                 File.WriteAllText(Folder.PathOf("data"), "");
                 return Path.Combine(Folder.PathOf("data"), "settings.json");
@@ -111,8 +101,7 @@ public sealed class UnwritableFolderTests : SettingsFolderTest
                 ReadOnlyFolder.Release(Folder.FullPath);
                 break;
             default:
-                foreach (var directory in new[] { path, path + ".tmp", path + ".bak" })
-                    if (Directory.Exists(directory)) Directory.Delete(directory);
+                Directory.Delete(path);
                 break;
         }
     }

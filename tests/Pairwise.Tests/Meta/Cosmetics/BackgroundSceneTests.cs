@@ -18,6 +18,7 @@ public sealed class BackgroundSceneTests : GameSession
         Host.StepFrames(2);
         var firstHeight = WorldHeight(Background());
 
+        CosmeticsStore.SetBackgroundOwned(3);
         CosmeticsStore.SelectBackground(3);
         foreach (var scene in new[] { SceneNames.Menu, SceneNames.Play })
         {

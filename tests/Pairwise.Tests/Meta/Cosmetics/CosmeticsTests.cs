@@ -3,10 +3,10 @@ using Pairwise.Engine.Settings;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
 using Pairwise.Game.Content.Levels;
-using Pairwise.Game.Meta;
 using Pairwise.Game.Meta.Cosmetics;
 using Pairwise.Game.Scenes;
 using Pairwise.Game.State;
+using Pairwise.Game.Ui.Notices;
 using Pairwise.Tests.Engine.Settings;
 using Pairwise.Tests.Support;
 

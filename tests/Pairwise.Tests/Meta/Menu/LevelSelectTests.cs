@@ -34,13 +34,13 @@ public sealed class LevelSelectTests : MenuSession
     [InlineData(false, 3, "3 ... tap")]
     [InlineData(false, 4, "4 ... tap")]
     [InlineData(false, 5, "5 **. tap")]
-    // More than three stores as three.
-    [InlineData(false, 6, "6 *** tap")]
+    // More than three stars is nothing the game gives: the entry is dropped when the settings are read.
+    [InlineData(false, 6, "6 ... tap")]
     // The current level shows empty slots whatever is stored for it.
     [InlineData(false, 7, "7 ... current tap")]
     [InlineData(false, 8, "locked")]
     [InlineData(false, 1000, "locked")]
-    [InlineData(true, 6, "6 *** tap")]
+    [InlineData(true, 6, "6 ... tap")]
     [InlineData(true, 7, "7 ... current tap")]
     [InlineData(true, 8, "8 ... tap")]
     [InlineData(true, 1000, "1000 ... tap")]
@@ -51,7 +51,7 @@ public sealed class LevelSelectTests : MenuSession
         EnterMenuAndWait();
         OpenLevelSelect();
 
-        Assert.Contains("14/3000", Host.VisibleTexts());
+        Assert.Contains("9/3000", Host.VisibleTexts());
         Assert.Equal(seen, Describe(Cell(level)));
     }
 

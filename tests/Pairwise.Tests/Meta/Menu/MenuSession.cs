@@ -3,7 +3,7 @@ using Pairwise.Engine.Scenes;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Meta.LevelSelect;
 using Pairwise.Game.Meta.Menu;
-using Pairwise.Game.Play.Popups;
+using Pairwise.Game.Popups;
 using Pairwise.Game.Scenes;
 using Pairwise.Game.State;
 using Pairwise.Tests.Support;

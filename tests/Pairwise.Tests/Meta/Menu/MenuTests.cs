@@ -4,10 +4,10 @@ using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Meta.Cosmetics;
 using Pairwise.Game.Meta.Menu;
-using Pairwise.Game.Meta.Shop;
-using Pairwise.Game.Meta.Spin;
 using Pairwise.Game.Play;
-using Pairwise.Game.Play.Popups;
+using Pairwise.Game.Popups;
+using Pairwise.Game.Popups.Shop;
+using Pairwise.Game.Popups.Spin;
 using Pairwise.Game.Scenes;
 using Pairwise.Game.State;
 

@@ -1,9 +1,8 @@
 using Pairwise.Engine.Platform;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
-using Pairwise.Game.Meta;
 using Pairwise.Game.Meta.Settings;
-using Pairwise.Game.Play.Popups;
+using Pairwise.Game.Popups;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
 using Pairwise.Tests.Engine.Platform;
@@ -72,6 +71,15 @@ public sealed class SettingsTests : GameStateTest
         Assert.Equal(ArtPaths.SoundOn, SpriteOf(_settings.icon_Sound));
         Tap("btnMusic");
         Assert.True(Audio.OneShotCount > heard);
+    }
+
+    [Fact]
+    public void The_panel_shows_the_games_version()
+    {
+        Boot();
+        var label = _scene.Host.Require("txtVersion").GetComponent<Text>()!;
+        Assert.Equal("Version " + Pairwise.Game.GameVersion.Number, label.Value);
+        Assert.True(label.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

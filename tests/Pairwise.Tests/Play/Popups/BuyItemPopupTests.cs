@@ -1,6 +1,6 @@
-using Pairwise.Game.Meta;
 using Pairwise.Game.Play.Popups;
 using Pairwise.Game.State;
+using Pairwise.Game.Ui.Notices;
 
 namespace Pairwise.Tests.Play.Popups;
 

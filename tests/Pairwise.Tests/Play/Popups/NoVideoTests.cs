@@ -1,7 +1,8 @@
 using Pairwise.Engine.Platform;
-using Pairwise.Game.Meta;
 using Pairwise.Game.Play.Popups;
+using Pairwise.Game.Popups;
 using Pairwise.Game.State;
+using Pairwise.Game.Ui.Notices;
 using Pairwise.Game.Ui.Popups;
 
 namespace Pairwise.Tests.Play.Popups;

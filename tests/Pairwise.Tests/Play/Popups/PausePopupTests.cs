@@ -1,5 +1,6 @@
 using Pairwise.Engine.Input;
 using Pairwise.Game.Play.Popups;
+using Pairwise.Game.Popups;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
 

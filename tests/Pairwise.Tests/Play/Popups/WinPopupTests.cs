@@ -1,9 +1,10 @@
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
-using Pairwise.Game.Meta;
 using Pairwise.Game.Play.Popups;
+using Pairwise.Game.Popups;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
+using Pairwise.Game.Ui.Notices;
 
 namespace Pairwise.Tests.Play.Popups;
 
@@ -162,7 +163,7 @@ public sealed class WinPopupTests : LevelPopupTest
     [InlineData("_btnClaimBg", 1501, true, 1)]
     public void A_look_is_sold_only_for_more_coins_than_its_price(string claim, int balance, bool sold, int left)
     {
-        var credit = (int)WinPopup2.Reward(WinPopup2.Multiplier(5), WinPopup2.CoinValue(3));
+        var credit = (int)WinReward.Reward(WinReward.Multiplier(5), WinReward.CoinValue(3));
         var win = Win(5, 3, balance - credit);
         Step(1.5);
         Tap(win, claim);
@@ -237,8 +238,8 @@ public sealed class WinPopupTests : LevelPopupTest
     [Fact]
     public void From_level_101_the_video_bonus_alone_would_overflow_and_is_clamped()
     {
-        Assert.True(WinPopup2.Reward(WinPopup2.Multiplier(101), 5, WinPopup2.VideoBonusFactor) == int.MaxValue);
-        Assert.True(WinPopup2.Reward(WinPopup2.Multiplier(100), 5, WinPopup2.VideoBonusFactor) < int.MaxValue);
+        Assert.True(WinReward.Reward(WinReward.Multiplier(101), 5, WinReward.VideoBonusFactor) == int.MaxValue);
+        Assert.True(WinReward.Reward(WinReward.Multiplier(100), 5, WinReward.VideoBonusFactor) < int.MaxValue);
         var win = Win(101, 3);
         Step(1.5);
         Tap(win, "btnClaimxReward");

@@ -2,9 +2,9 @@ using Pairwise.Engine.Core;
 using Pairwise.Engine.Input;
 using Pairwise.Engine.Platform;
 using Pairwise.Game.Content;
-using Pairwise.Game.Meta;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;
+using Pairwise.Game.Ui.Notices;
 using Pairwise.Game.Ui.Popups;
 using Pairwise.Tests.Play.Popups;
 
