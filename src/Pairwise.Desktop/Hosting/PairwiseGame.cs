@@ -97,6 +97,8 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
         var pixels = _atlasPixels.GetAwaiter().GetResult();
         var waitedMs = waited.ElapsedMilliseconds;
         var atlas = SpriteAtlas.Upload(GraphicsDevice, _session.ContentDirectory, pixels);
+        var (glyphPage, pictures) = atlas.GlyphSpace;
+        _fonts.DrawBoldOn(glyphPage, pictures);
         _renderer = new FrameRenderer(GraphicsDevice, atlas, _fonts);
         Log.Info($"Atlas: {atlas.ImageCount} images on {atlas.PageCount} pages, {atlas.UploadedPageCount} uploaded before the first frame, the rest after it (waited {waitedMs} ms for decoding, uploaded in {waited.ElapsedMilliseconds - waitedMs} ms).");
         UpdateViewSize();

@@ -39,6 +39,12 @@ internal sealed class SpriteAtlas : IDisposable
     public AtlasRegion White { get; }
 
     public int PageCount => _pages.Length;
+
+    private const int GlyphPage = 0;
+
+    /// <summary>The page the bold font's glyphs share with the pictures, and the part of it the pictures take (from the top).</summary>
+    public (Texture2D Page, Rectangle Used) GlyphSpace =>
+        (Page(GlyphPage), new Rectangle(0, 0, _pixels.Layout.PageWidth(GlyphPage), _pixels.Layout.PageHeight(GlyphPage)));
     public int ImageCount => _pixels.ImageCount;
 
     /// <summary>Pictures with a texture of their own that have been drawn so far.</summary>
@@ -124,8 +130,12 @@ internal sealed class SpriteAtlas : IDisposable
     {
         if (_pages[page] is { } uploaded) return uploaded;
         var layout = _pixels.Layout;
-        var texture = new Texture2D(_device, layout.PageWidth(page), layout.PageHeight(page), false, SurfaceFormat.Color);
-        texture.SetData(_pixels.Pages[page]);
+        var width = layout.PageWidth(page);
+        var height = layout.PageHeight(page);
+        // The first page keeps its full height: the glyphs of the bold font fill what its pictures leave free.
+        var textureHeight = page == GlyphPage ? Math.Max(height, layout.PageSize) : height;
+        var texture = new Texture2D(_device, width, textureHeight, false, SurfaceFormat.Color);
+        if (height > 0) texture.SetData(0, new Rectangle(0, 0, width, height), _pixels.Pages[page], 0, width * height * 4);
         // The device holds the pixels from here on.
         _pixels.Pages[page] = Array.Empty<byte>();
         _pages[page] = texture;

@@ -118,11 +118,16 @@ public sealed class DrawList
             }
             if (now.Kind == DrawCommandKind.Text)
             {
-                // A text's glyphs may run past its rectangle, so a changed text counts for the whole view.
                 if (now.Equals(before) && _looks[i].Equals(_previousLooks[i])) continue;
-                changes.Clear();
-                changes.Add(whole);
-                return;
+                // Text that may run past its rectangle on every side counts for the whole view.
+                if (_looks[i].Overflow == TextOverflow.Overflow || _previousLooks[i].Overflow == TextOverflow.Overflow)
+                {
+                    changes.Clear();
+                    changes.Add(whole);
+                    return;
+                }
+                changes.Add(AreaSet.Union(TextBounds(now, _looks[i]), TextBounds(before, _previousLooks[i])).Intersect(whole));
+                continue;
             }
             var corners = _vertices.AsSpan(now.FirstVertex, now.VertexCount);
             var cornersBefore = _previousVertices.AsSpan(before.FirstVertex, before.VertexCount);
@@ -136,6 +141,17 @@ public sealed class DrawList
     }
 
     private const float ChangeMargin = 2f;
+
+    /// <summary>
+    /// Where a wrapped text's glyphs can reach: its rectangle, and a font's height around it for the outline, the
+    /// shadow and the glyphs that stand out of their line.
+    /// </summary>
+    private static Rect TextBounds(in DrawCommand command, in TextLook look)
+    {
+        var r = command.LocalRect;
+        var pad = look.FontSize;
+        return new Rect(r.X - pad, r.Y - pad, r.Width + 2f * pad, r.Height + 2f * pad).TransformBounds(command.Transform);
+    }
 
     private static Rect Bounds(ReadOnlySpan<DrawVertex> corners)
     {

@@ -268,7 +268,7 @@ public sealed class DrawListTests : IDisposable
         Assert.False(area.Overlaps(Bounds(_list, 1)), "the sprite that stayed is not drawn again");
     }
 
-    public static TheoryData<string> WholeViewChanges => new() { "text", "background", "a sprite more", "a sprite swapped" };
+    public static TheoryData<string> WholeViewChanges => new() { "overflowing text", "background", "a sprite more", "a sprite swapped" };
 
     [Theory]
     [MemberData(nameof(WholeViewChanges))]
@@ -281,7 +281,10 @@ public sealed class DrawListTests : IDisposable
 
         switch (change)
         {
-            case "text": label.Value = "Level 13"; break;
+            case "overflowing text":
+                label.Overflow = TextOverflow.Overflow;
+                label.Value = "Level 13";
+                break;
             case "background": Camera.Main!.BackgroundColor = new Color(0.2f, 0.3f, 0.4f, 1f); break;
             case "a sprite more": Renderer("another", "Floor1", 1); break;
             default:
@@ -292,6 +295,23 @@ public sealed class DrawListTests : IDisposable
         _list.Build();
 
         Assert.True(_list.ChangedAreas.IsExactly(new Rect(0f, 0f, 540f, 960f)), $"{change}: {_list.ChangedAreas.Rects.Length} areas");
+    }
+
+    [Fact]
+    public void A_changed_wrapped_text_changes_only_around_its_rectangle()
+    {
+        var label = UiScene.AddRect(_scene.AddCanvas(), "label", new Vector2(0f, 300f), new Vector2(200f, 50f)).GameObject.AddComponent<Text>();
+        label.Value = "Level 12";
+        label.FontSize = 40f;
+        _list.Build();
+
+        label.Value = "Level 13";
+        _list.Build();
+
+        var area = Assert.Single(_list.ChangedAreas.Rects.ToArray());
+        var rect = _list.Commands[0].LocalRect.TransformBounds(_list.Commands[0].Transform);
+        Assert.True(area.Intersect(rect) == rect, $"{area} should hold the label's rectangle {rect}");
+        Assert.True(area.Height < 960f / 3, $"{area} should stay near the label");
     }
 
     private static Rect Bounds(DrawList list, int command)
