@@ -78,7 +78,7 @@ internal sealed class FrameRenderer : IDisposable
         }
         else
         {
-            foreach (var area in _undrawn.Rects) DrawPart(view, area.Intersect(full), part: true);
+            foreach (var area in _undrawn.Rects) DrawPart(view, WholePixels(area.Intersect(full)), part: true);
         }
         _undrawn.Clear();
         _drawnView = view;
@@ -194,6 +194,15 @@ internal sealed class FrameRenderer : IDisposable
         var right = (int)MathF.Ceiling(clip.X + clip.Width);
         var bottom = (int)MathF.Ceiling(clip.Y + clip.Height);
         return new Rectangle(view.X + x, view.Y + y, Math.Max(0, right - x), Math.Max(0, bottom - y));
+    }
+
+    /// <summary>The whole pixels covering <paramref name="area"/>, so the scissor, the fill and the choice of commands agree.</summary>
+    private static Rect WholePixels(Rect area)
+    {
+        if (area.IsEmpty) return area;
+        var x = MathF.Floor(area.X);
+        var y = MathF.Floor(area.Y);
+        return new Rect(x, y, MathF.Ceiling(area.XMax) - x, MathF.Ceiling(area.YMax) - y);
     }
 
     private static bool Overlaps(ReadOnlySpan<DrawVertex> corners, Rect area)

@@ -96,48 +96,103 @@ public sealed class DrawList
         _builtBefore = true;
     }
 
+    // How far ahead the comparison looks for a command that has come or gone before it calls the two different.
+    private const int Lookahead = 8;
+
+    /// <summary>
+    /// Walks the two lists side by side, matching commands by their source: a command that changed counts where it
+    /// was and where it is, one that came or went where it is or was, and everything drawn there is drawn again in
+    /// the new order. Only what cannot be placed (the background, the view, text that runs past its rectangle) counts
+    /// for the whole view.
+    /// </summary>
     private void FindChangedAreas(bool sameBackground)
     {
         var changes = ChangedAreas;
         changes.Clear();
         var whole = new Rect(0f, 0f, _viewWidth, _viewHeight);
-        if (!_builtBefore || !sameBackground || _commandCount != _previousCommandCount)
+        if (!_builtBefore || !sameBackground)
         {
             changes.Add(whole);
             return;
         }
-        for (var i = 0; i < _commandCount; i++)
+        int i = 0, j = 0;
+        while (i < _commandCount || j < _previousCommandCount)
         {
-            ref readonly var now = ref _commands[i];
-            ref readonly var before = ref _previousCommands[i];
-            if (now.Kind != before.Kind || !ReferenceEquals(now.Source, before.Source))
+            if (i < _commandCount && j < _previousCommandCount && ReferenceEquals(_commands[i].Source, _previousCommands[j].Source))
             {
-                changes.Clear();
-                changes.Add(whole);
-                return;
-            }
-            if (now.Kind == DrawCommandKind.Text)
-            {
-                if (now.Equals(before) && _looks[i].Equals(_previousLooks[i])) continue;
-                // Text that may run past its rectangle on every side counts for the whole view.
-                if (_looks[i].Overflow == TextOverflow.Overflow || _previousLooks[i].Overflow == TextOverflow.Overflow)
-                {
-                    changes.Clear();
-                    changes.Add(whole);
-                    return;
-                }
-                changes.Add(AreaSet.Union(TextBounds(now, _looks[i]), TextBounds(before, _previousLooks[i])).Intersect(whole));
+                if (!Same(i, j) && !AddBoth(i, j, whole)) return;
+                i++;
+                j++;
                 continue;
             }
-            var corners = _vertices.AsSpan(now.FirstVertex, now.VertexCount);
-            var cornersBefore = _previousVertices.AsSpan(before.FirstVertex, before.VertexCount);
-            if ((now with { FirstVertex = before.FirstVertex }).Equals(before)
-                && MemoryMarshal.AsBytes(corners).SequenceEqual(MemoryMarshal.AsBytes(cornersBefore))) continue;
-            // Filtering reaches a pixel past a quad's edge.
-            var changed = AreaSet.Union(Bounds(corners), Bounds(cornersBefore));
-            changes.Add(new Rect(changed.X - ChangeMargin, changed.Y - ChangeMargin, changed.Width + 2f * ChangeMargin,
-                changed.Height + 2f * ChangeMargin).Intersect(whole));
+            var gone = j < _previousCommandCount ? FindAhead(_commands, i, _commandCount, _previousCommands[j].Source) : -1;
+            var come = i < _commandCount ? FindAhead(_previousCommands, j, _previousCommandCount, _commands[i].Source) : -1;
+            if (i < _commandCount && (j == _previousCommandCount || (gone < 0 && come < 0)))
+            {
+                // Came (or took another's place): where it is now.
+                if (!Add(_commands, _looks, _vertices, i, whole)) return;
+                i++;
+                if (j < _previousCommandCount && gone < 0 && come < 0 && !Add(_previousCommands, _previousLooks, _previousVertices, j++, whole)) return;
+            }
+            else if (i == _commandCount || come >= 0)
+            {
+                // Went: where it was.
+                if (!Add(_previousCommands, _previousLooks, _previousVertices, j, whole)) return;
+                j++;
+            }
+            else
+            {
+                if (!Add(_commands, _looks, _vertices, i, whole)) return;
+                i++;
+            }
         }
+    }
+
+    private static int FindAhead(DrawCommand[] commands, int from, int count, Component source)
+    {
+        var end = Math.Min(count, from + Lookahead);
+        for (var k = from; k < end; k++)
+            if (ReferenceEquals(commands[k].Source, source)) return k;
+        return -1;
+    }
+
+    private bool Same(int i, int j)
+    {
+        ref readonly var now = ref _commands[i];
+        ref readonly var before = ref _previousCommands[j];
+        if (now.Kind == DrawCommandKind.Text) return now.Equals(before) && _looks[i].Equals(_previousLooks[j]);
+        return (now with { FirstVertex = before.FirstVertex }).Equals(before)
+            && MemoryMarshal.AsBytes(_vertices.AsSpan(now.FirstVertex, now.VertexCount))
+                .SequenceEqual(MemoryMarshal.AsBytes(_previousVertices.AsSpan(before.FirstVertex, before.VertexCount)));
+    }
+
+    private bool AddBoth(int i, int j, Rect whole) =>
+        Add(_commands, _looks, _vertices, i, whole) && Add(_previousCommands, _previousLooks, _previousVertices, j, whole);
+
+    /// <summary>Adds where the command draws; false (with the whole view added) when that cannot be told.</summary>
+    private bool Add(DrawCommand[] commands, TextLook[] looks, DrawVertex[] vertices, int index, Rect whole)
+    {
+        ref readonly var command = ref commands[index];
+        Rect area;
+        if (command.Kind == DrawCommandKind.Text)
+        {
+            if (looks[index].Overflow == TextOverflow.Overflow)
+            {
+                ChangedAreas.Clear();
+                ChangedAreas.Add(whole);
+                return false;
+            }
+            area = TextBounds(command, looks[index]);
+        }
+        else
+        {
+            // Filtering reaches a pixel past a quad's edge.
+            var bounds = Bounds(vertices.AsSpan(command.FirstVertex, command.VertexCount));
+            area = new Rect(bounds.X - ChangeMargin, bounds.Y - ChangeMargin, bounds.Width + 2f * ChangeMargin, bounds.Height + 2f * ChangeMargin);
+        }
+        if (command.IsClipped) area = area.Intersect(command.ClipRect);
+        ChangedAreas.Add(area.Intersect(whole));
+        return true;
     }
 
     private const float ChangeMargin = 2f;

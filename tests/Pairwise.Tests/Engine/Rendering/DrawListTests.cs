@@ -268,7 +268,7 @@ public sealed class DrawListTests : IDisposable
         Assert.False(area.Overlaps(Bounds(_list, 1)), "the sprite that stayed is not drawn again");
     }
 
-    public static TheoryData<string> WholeViewChanges => new() { "overflowing text", "background", "a sprite more", "a sprite swapped" };
+    public static TheoryData<string> WholeViewChanges => new() { "overflowing text", "background" };
 
     [Theory]
     [MemberData(nameof(WholeViewChanges))]
@@ -285,16 +285,45 @@ public sealed class DrawListTests : IDisposable
                 label.Overflow = TextOverflow.Overflow;
                 label.Value = "Level 13";
                 break;
-            case "background": Camera.Main!.BackgroundColor = new Color(0.2f, 0.3f, 0.4f, 1f); break;
-            case "a sprite more": Renderer("another", "Floor1", 1); break;
-            default:
-                tile.Enabled = false;
-                Renderer("in its place", "Floor1", 0);
-                break;
+            default: Camera.Main!.BackgroundColor = new Color(0.2f, 0.3f, 0.4f, 1f); break;
         }
         _list.Build();
 
         Assert.True(_list.ChangedAreas.IsExactly(new Rect(0f, 0f, 540f, 960f)), $"{change}: {_list.ChangedAreas.Rects.Length} areas");
+    }
+
+    public static TheoryData<string> ComingAndGoing => new() { "a sprite more", "a sprite fewer", "a sprite in another's place", "a sprite raised" };
+
+    [Theory]
+    [MemberData(nameof(ComingAndGoing))]
+    public void A_sprite_that_comes_goes_or_changes_places_changes_only_where_it_is_and_was(string change)
+    {
+        var far = Renderer("far", "Floor1", 0);
+        far.Transform.LocalPosition = new Vector3(-3f, 3f, 0f);
+        var near = Renderer("near", "Floor1", 1);
+        var other = Renderer("other", "Floor1", 2);
+        other.Transform.LocalPosition = new Vector3(0.3f, 0f, 0f);
+        _list.Build();
+        var farBounds = Bounds(_list, 0);
+
+        switch (change)
+        {
+            case "a sprite more": Renderer("another", "Floor1", 1); break;
+            case "a sprite fewer": near.Enabled = false; break;
+            case "a sprite in another's place":
+                near.Enabled = false;
+                Renderer("in its place", "Floor1", 1);
+                break;
+            default: near.SortingLayerName = "Move"; break;
+        }
+        _list.Build();
+
+        Assert.False(_list.SameAsPrevious, change);
+        foreach (var area in _list.ChangedAreas.Rects)
+        {
+            Assert.False(area.Overlaps(farBounds), $"{change}: {area} reaches the sprite far away at {farBounds}");
+            Assert.True(area.Width < 540f / 2, $"{change}: {area} should stay near the middle");
+        }
     }
 
     [Fact]
