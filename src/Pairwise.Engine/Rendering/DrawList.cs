@@ -26,6 +26,7 @@ public sealed class DrawList
     private int _previousCommandCount;
     private int _previousVertexCount;
     private bool _builtBefore;
+    private Rect _changedBounds;
     private int _viewWidth;
     private int _viewHeight;
 
@@ -109,6 +110,7 @@ public sealed class DrawList
     {
         var changes = ChangedAreas;
         changes.Clear();
+        _changedBounds = default;
         var whole = new Rect(0f, 0f, _viewWidth, _viewHeight);
         if (!_builtBefore || !sameBackground)
         {
@@ -160,11 +162,17 @@ public sealed class DrawList
     {
         ref readonly var now = ref _commands[i];
         ref readonly var before = ref _previousCommands[j];
-        if (now.Kind == DrawCommandKind.Text) return now.Equals(before) && _looks[i].Equals(_previousLooks[j]);
-        return (now with { FirstVertex = before.FirstVertex }).Equals(before)
-            && MemoryMarshal.AsBytes(_vertices.AsSpan(now.FirstVertex, now.VertexCount))
-                .SequenceEqual(MemoryMarshal.AsBytes(_previousVertices.AsSpan(before.FirstVertex, before.VertexCount)));
+        if (now.Kind != before.Kind || now.VertexCount != before.VertexCount) return false;
+        if (now.Kind == DrawCommandKind.Text) return SameSetting(now, before) && _looks[i].Equals(_previousLooks[j]);
+        return MemoryMarshal.AsBytes(_vertices.AsSpan(now.FirstVertex, now.VertexCount))
+                .SequenceEqual(MemoryMarshal.AsBytes(_previousVertices.AsSpan(before.FirstVertex, before.VertexCount)))
+            && SameSetting(now, before);
     }
+
+    /// <summary>The same picture, tint, place and clip (field by field: this runs for every command of every frame).</summary>
+    private static bool SameSetting(in DrawCommand a, in DrawCommand b) =>
+        ReferenceEquals(a.Sprite, b.Sprite) && a.Color == b.Color && a.Transform == b.Transform && a.LocalRect == b.LocalRect
+        && a.IsClipped == b.IsClipped && (!a.IsClipped || a.ClipRect == b.ClipRect);
 
     private bool AddBoth(int i, int j, Rect whole) =>
         Add(_commands, _looks, _vertices, i, whole) && Add(_previousCommands, _previousLooks, _previousVertices, j, whole);
@@ -191,9 +199,22 @@ public sealed class DrawList
             area = new Rect(bounds.X - ChangeMargin, bounds.Y - ChangeMargin, bounds.Width + 2f * ChangeMargin, bounds.Height + 2f * ChangeMargin);
         }
         if (command.IsClipped) area = area.Intersect(command.ClipRect);
-        ChangedAreas.Add(area.Intersect(whole));
+        area = area.Intersect(whole);
+        if (area.IsEmpty) return true;
+        _changedBounds = AreaSet.Union(_changedBounds, area);
+        if (_changedBounds.Width * _changedBounds.Height > WholeViewShare * whole.Width * whole.Height)
+        {
+            // Changes spread over most of the view: drawing it whole costs no more, and counting on costs time.
+            ChangedAreas.Clear();
+            ChangedAreas.Add(whole);
+            return false;
+        }
+        ChangedAreas.Add(area);
         return true;
     }
+
+    /// <summary>Changes whose bounds cover more than this share of the view count for the whole view.</summary>
+    private const float WholeViewShare = 0.6f;
 
     private const float ChangeMargin = 2f;
 
