@@ -1,4 +1,5 @@
 using System.Runtime;
+using System.Runtime.InteropServices;
 using Pairwise.Desktop.Audio;
 using Pairwise.Desktop.Data;
 using Pairwise.Desktop.Hosting;
@@ -12,6 +13,7 @@ using Pairwise.Game;
 using Pairwise.Game.Content;
 using Pairwise.Game.Scenes;
 using Pairwise.Game.State;
+using Pairwise.Game.State.LevelSaving;
 
 namespace Pairwise.Desktop;
 
@@ -183,32 +185,72 @@ public static class Program
         var fontsLoading = Task.Run(() => FontLibrary.Load());
         var atlasPixels = options.Headless ? null : Task.Run(() => AtlasPixels.Load(contentDirectory));
         ISettingsStore settings;
+        ILevelSaveStore levelSave;
         if (folderInUse is null)
         {
             var file = new FileSettingsStore(Path.Combine(dataDirectory, SettingsFileName), Config.StoredKeys);
             // Known before the first frame, so the player is told on the first screen, not after a level's progress is lost.
             file.CheckCanSave();
             settings = file;
+            levelSave = new LevelSaveFile(Path.Combine(dataDirectory, LevelSaveFile.FileName));
         }
         else
         {
             settings = new MemorySettingsStore();
+            // The other copy's level in progress is its own: this one neither reads nor replaces it.
+            levelSave = new MemoryLevelSaveStore();
         }
         using var fonts = fontsLoading.GetAwaiter().GetResult();
         var measurer = new FontTextMeasurer(fonts);
         if (atlasPixels is null)
         {
-            using var session = new GameSession(options, dataDirectory, contentDirectory, settings, new SilentAudioBackend(), measurer, folderInUse);
-            HeadlessRun.Run(session);
+            using var session = new GameSession(options, dataDirectory, contentDirectory, settings, levelSave, new SilentAudioBackend(), measurer, folderInUse);
+            using (StopOnSignals(session))
+                HeadlessRun.Run(session);
             return session.ExitCode;
         }
 
         using var audio = new MonoGameAudioBackend(contentDirectory);
-        using (var session = new GameSession(options, dataDirectory, contentDirectory, settings, audio, measurer, folderInUse))
+        using (var session = new GameSession(options, dataDirectory, contentDirectory, settings, levelSave, audio, measurer, folderInUse))
         using (var game = new PairwiseGame(session, options, atlasPixels, fonts))
+        using (StopOnSignals(session))
         {
             game.Run();
             return session.ExitCode;
+        }
+    }
+
+    /// <summary>
+    /// A program told to end (SIGTERM from the desktop's log-out, SIGHUP from a closed terminal, Ctrl+C) ends its run as
+    /// a closed window does, so the level in progress and the settings are saved on the way out.
+    /// </summary>
+    private static IDisposable StopOnSignals(GameSession session)
+    {
+        var registrations = new List<PosixSignalRegistration>();
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
+        {
+            try
+            {
+                registrations.Add(PosixSignalRegistration.Create(signal, context =>
+                {
+                    context.Cancel = true;
+                    Log.Info($"Told to end ({context.Signal}): the run ends after this frame.");
+                    session.RequestStop();
+                }));
+            }
+            catch (PlatformNotSupportedException)
+            {
+                // Windows has no SIGHUP; the others still stop the run.
+            }
+        }
+        return new SignalRegistrations(registrations);
+    }
+
+    private sealed class SignalRegistrations(List<PosixSignalRegistration> registrations) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var registration in registrations) registration.Dispose();
         }
     }
 }

@@ -5,9 +5,11 @@ using Pairwise.Engine.Platform;
 using Pairwise.Engine.Randomness;
 using Pairwise.Game.Autoplay;
 using Pairwise.Game.Content;
+using Pairwise.Game.Play;
 using Pairwise.Game.Scenes;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
+using Pairwise.Game.State.LevelSaving;
 using Pairwise.Game.Ui.Notices;
 
 namespace Pairwise.Game;
@@ -20,6 +22,7 @@ public static class GameBootstrap
         Log.Verbose = info.Verbose;
         GameRandom.InitState(info.Seed ?? Environment.TickCount);
         Config.UseStore(info.Settings);
+        LevelSaves.Store = info.LevelSave ?? new MemoryLevelSaveStore();
         PlayerNotices.Watch(info.Settings);
         GameContent.Current = new GameContent(info.ContentDirectory);
         PlatformServices.RewardedVideos = new RewardedVideoService(engine) { Mode = info.Ads };
@@ -53,6 +56,14 @@ public static class GameBootstrap
         engine.Scenes.LoadNow(SceneNames.Startup);
     }
 
-    /// <summary>Ends a run: flushes what the services still hold. A host calls it before shutting the engine down.</summary>
-    public static void Stop() => PlatformServices.Shutdown();
+    /// <summary>
+    /// Ends a run: saves the level in progress, then flushes what the services still hold. A host calls it before
+    /// shutting the engine down, however the run ended.
+    /// </summary>
+    public static void Stop()
+    {
+        LevelSaver.SaveBeforeExit();
+        LevelSaves.Store.Flush();
+        PlatformServices.Shutdown();
+    }
 }

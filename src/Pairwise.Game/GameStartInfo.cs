@@ -1,6 +1,7 @@
 using Pairwise.Engine.Platform;
 using Pairwise.Engine.Settings;
 using Pairwise.Game.Autoplay;
+using Pairwise.Game.State.LevelSaving;
 
 namespace Pairwise.Game;
 
@@ -10,6 +11,8 @@ public sealed class GameStartInfo
     public required string ContentDirectory { get; init; }
     public required string DataDirectory { get; init; }
     public required ISettingsStore Settings { get; init; }
+    /// <summary>Where the level in progress is kept for the next start; by default only in memory.</summary>
+    public ILevelSaveStore? LevelSave { get; init; }
     public int? Seed { get; init; }
     public bool Verbose { get; init; }
     /// <summary>How the stand-in rewarded videos behave (--ads): filled, no fill, failing to show, or closed early.</summary>

@@ -112,13 +112,13 @@ internal sealed record GameRun(int ExitCode, List<string> States, List<string> W
 }
 
 /// <summary>The values a save's check looks at, read from one settings file.</summary>
-internal sealed record StoredState(long Coin, int Chest, int CurrLevel, Dictionary<int, int> Stars)
+internal sealed record StoredState(long Coin, int Chest, int Waiting, int CurrLevel, Dictionary<int, int> Stars)
 {
     /// <summary>The canonical text of "no settings file yet".</summary>
     public const string None = "";
 
     /// <summary>What the game starts with when no file exists: the defaults of the stored keys.</summary>
-    public static readonly StoredState FirstStart = new(100, 0, 1, new Dictionary<int, int>());
+    public static readonly StoredState FirstStart = new(100, 0, 0, 1, new Dictionary<int, int>());
 
     public static StoredState Parse(string json)
     {
@@ -132,7 +132,8 @@ internal sealed record StoredState(long Coin, int Chest, int CurrLevel, Dictiona
                 var parts = entry.Split('_');
                 stars[int.Parse(parts[0], CultureInfo.InvariantCulture)] = int.Parse(parts[1], CultureInfo.InvariantCulture);
             }
-        return new StoredState(Number("coin", 100), Number("chest_countStar", 0), Number("CURR_LEVEL", 1), stars);
+        return new StoredState(Number("coin", 100), Number("chest_countStar", 0), Number("chest_waitingStars", 0),
+            Number("CURR_LEVEL", 1), stars);
     }
 }
 
@@ -150,20 +151,27 @@ internal static class ActionCheck
             var (level, stars) = (won[0].Key, won[0].Value);
             var old = before.Stars.GetValueOrDefault(level);
             var reward = WinReward.Reward(WinReward.Multiplier(level), WinReward.CoinValue(stars));
-            var chest = Math.Min(15, before.Chest + Math.Max(0, stars - old));
+            // Stars beyond a full chest wait for it; none is lost.
+            var total = before.Chest + before.Waiting + Math.Max(0, stars - old);
+            var chest = Math.Min(15, total);
             if (coins != reward) faults.Add($"level {level} won with {stars} stars, but the coins changed by {coins}, not by its reward {reward}");
             if (after.Chest != chest) faults.Add($"level {level} won with {stars} stars, but the chest holds {after.Chest}, not {chest}");
+            if (after.Waiting != total - chest)
+                faults.Add($"level {level} won with {stars} stars, but {after.Waiting} stars wait for the chest, not {total - chest}");
             if (after.CurrLevel <= level) faults.Add($"level {level} won, but the next level stored is {after.CurrLevel}");
             return faults;
         }
-        if (before.Chest > 0 && after.Chest == 0)
+        // Collecting a full chest puts the waiting stars in, up to a full chest again.
+        var refill = Math.Min(15, before.Waiting);
+        if (before.Chest == 15 && after.Chest == refill && after.Waiting == before.Waiting - refill && coins != 0)
         {
             chests++;
             if (coins is < 50 or > 198) faults.Add($"the chest was emptied, but the coins changed by {coins}, not by a chest's 50 to 99 (twice that by video)");
             return faults;
         }
         if (coins != 0) faults.Add($"the coins changed by {coins} with no win and no chest in the same save");
-        if (after.Chest != before.Chest) faults.Add($"the chest changed from {before.Chest} to {after.Chest} with no win and no collection");
+        if (after.Chest != before.Chest || after.Waiting != before.Waiting)
+            faults.Add($"the chest changed from {before.Chest} (+{before.Waiting}) to {after.Chest} (+{after.Waiting}) with no win and no collection");
         if (after.CurrLevel != before.CurrLevel) faults.Add($"the next level changed from {before.CurrLevel} to {after.CurrLevel} with no win");
         return faults;
     }

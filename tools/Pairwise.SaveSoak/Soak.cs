@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using Pairwise.Game.State.LevelSaving;
 
 namespace Pairwise.SaveSoak;
 
@@ -88,6 +89,36 @@ internal static class Soak
         foreach (var key in expected)
             if (!file.ContainsKey(key)) yield return $"settings.json lost \"{key}\" of confirmed round {confirmed}";
         if (file.GetValueOrDefault("coin", -1) < confirmed) yield return $"settings.json holds coin {file.GetValueOrDefault("coin", -1)} after round {confirmed}";
+        foreach (var fault in CheckLevelSave(SaverChild.LevelSavePath(settings), confirmed)) yield return fault;
+    }
+
+    /// <summary>The level save and its backup parse as the game reads them, and the save holds the last confirmed round.</summary>
+    private static IEnumerable<string> CheckLevelSave(string path, int confirmed)
+    {
+        var save = ReadLevel(path, out var fault);
+        if (fault is not null) yield return fault;
+        // The first save of a folder has no earlier one to keep.
+        ReadLevel(path + ".bak", out var backupFault);
+        if (backupFault is not null && confirmed >= 2) yield return backupFault;
+        if (File.Exists(path + ".damaged")) yield return "a level.json.damaged appeared: a load refused the level save";
+        if (save is not null && save.StarClock < confirmed)
+            yield return $"level.json holds round {save.StarClock}, but round {confirmed} was confirmed";
+    }
+
+    private static LevelSave? ReadLevel(string path, out string? fault)
+    {
+        fault = null;
+        try
+        {
+            var save = LevelSaveJson.Parse(File.ReadAllBytes(path), out var problem);
+            if (save is null) fault = $"{Path.GetFileName(path)} cannot be used: {problem}";
+            return save;
+        }
+        catch (IOException e)
+        {
+            fault = $"{Path.GetFileName(path)} is unreadable: {e.Message}";
+            return null;
+        }
     }
 
     /// <summary>A settings file's members, numbers as numbers and strings as 0; null with the fault when it does not parse.</summary>

@@ -7,14 +7,18 @@ using Pairwise.Engine.Settings;
 using Pairwise.Game;
 using Pairwise.Game.Board;
 using Pairwise.Game.Content;
+using Pairwise.Game.Play;
 using Pairwise.Game.State;
+using Pairwise.Game.State.LevelSaving;
 
 namespace Pairwise.Bench.Play;
 
 /// <summary>
 /// The whole game booted headless into the play screen of the largest level, with its top bar, footer, mission
 /// bar and popups: one idle frame of play (nobody presses; the star bar runs, the hint comes every five
-/// seconds), and the pair search that follows every join on its 200 tiles.
+/// seconds), the pair search that follows every join on its 200 tiles, and what a save of the level in progress
+/// costs the frame that makes it (the board written into a save and made into the file's bytes; the disk is the
+/// writer thread's).
 /// </summary>
 [MemoryDiagnoser]
 public class PlayFrameBenchmark
@@ -53,6 +57,16 @@ public class PlayFrameBenchmark
 
     [Benchmark]
     public int FindMission() => _board.FindMission().Count;
+
+    [Benchmark]
+    public int SaveTheBoard()
+    {
+        var play = GamePlayManager.instance!;
+        var save = new LevelSave();
+        play.board.WriteTo(save);
+        play.WriteTo(save);
+        return LevelSaveJson.Serialize(save).Length;
+    }
 
     [GlobalCleanup]
     public void Cleanup()

@@ -5,6 +5,7 @@ using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Settings;
 using Pairwise.Game;
 using Pairwise.Game.Autoplay;
+using Pairwise.Game.State.LevelSaving;
 
 namespace Pairwise.Desktop.Hosting;
 
@@ -19,8 +20,9 @@ internal sealed class GameSession : IDisposable
     private readonly ITextMeasurer _textMeasurer;
 
     public GameSession(HostOptions options, string dataDirectory, string contentDirectory, ISettingsStore settings,
-        IAudioBackend audio, ITextMeasurer textMeasurer, string? dataFolderInUse = null)
+        ILevelSaveStore levelSave, IAudioBackend audio, ITextMeasurer textMeasurer, string? dataFolderInUse = null)
     {
+        LevelSave = levelSave;
         DataFolderInUse = dataFolderInUse;
         _options = options;
         _audio = audio;
@@ -35,6 +37,7 @@ internal sealed class GameSession : IDisposable
     public string DataDirectory { get; }
     public string ContentDirectory { get; }
     public ISettingsStore Settings { get; }
+    public ILevelSaveStore LevelSave { get; }
 
     /// <summary>Why this copy may not touch the data folder (another copy holds it), or null.</summary>
     public string? DataFolderInUse { get; }
@@ -46,8 +49,16 @@ internal sealed class GameSession : IDisposable
     public bool ExitTimeReached =>
         _options.ExitAfter is { } limit && Engine.Time.FrameCount > 0 && Engine.Time.RealtimeAsDouble + 1e-9 >= limit;
 
-    /// <summary>True once the run should end: its --exit-after time has passed or the game asked to quit.</summary>
-    public bool RunEnded => ExitTimeReached || Engine.QuitRequested;
+    private int _stopRequested;
+
+    /// <summary>
+    /// Asks the run to end after the frame under way, as closing the window does; safe from any thread, so a signal
+    /// (SIGTERM, SIGINT, SIGHUP) ends the run through the same path and the level in progress is saved.
+    /// </summary>
+    public void RequestStop() => Volatile.Write(ref _stopRequested, 1);
+
+    /// <summary>True once the run should end: its --exit-after time has passed, the game asked to quit, or a stop was asked for.</summary>
+    public bool RunEnded => ExitTimeReached || Engine.QuitRequested || Volatile.Read(ref _stopRequested) != 0;
 
     /// <summary>The process's exit code for this run: what the game asked for when it quit, else 0.</summary>
     public int ExitCode => Engine.QuitRequested ? Engine.ExitCode : 0;
@@ -62,6 +73,7 @@ internal sealed class GameSession : IDisposable
             ContentDirectory = ContentDirectory,
             DataDirectory = DataDirectory,
             Settings = Settings,
+            LevelSave = LevelSave,
             Seed = _options.Seed,
             Verbose = _options.Verbose,
             Ads = _options.Ads,

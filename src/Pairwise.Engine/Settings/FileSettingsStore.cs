@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Pairwise.Engine.Logging;
@@ -34,6 +33,7 @@ public sealed class FileSettingsStore : MappedSettingsStore
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    private readonly DurableFile _file;
     private readonly SettingsSchema _schema;
 
     // Only a file that was read back whole, or that we wrote ourselves, may become the backup.
@@ -46,26 +46,25 @@ public sealed class FileSettingsStore : MappedSettingsStore
 
     public FileSettingsStore(string path, SettingsSchema? schema = null)
     {
-        ArgumentException.ThrowIfNullOrEmpty(path);
-        FilePath = Path.GetFullPath(path);
+        _file = new DurableFile(path, "Settings");
         _schema = schema ?? SettingsSchema.None;
         Load();
     }
 
     /// <summary>The settings file as named, which may be a link.</summary>
-    public string FilePath { get; }
+    public string FilePath => _file.FilePath;
 
     /// <summary>
     /// The file that is read and replaced: the final target of <see cref="FilePath"/> when that is a link to a regular
     /// file (or to none yet), else <see cref="FilePath"/> itself, so a link to a pipe or a device is set aside, not written.
     /// </summary>
-    public string TargetPath => ResolveTarget();
+    public string TargetPath => _file.TargetPath;
 
     /// <summary>The previous good file, kept by every save.</summary>
-    public string BackupPath => TargetPath + ".bak";
+    public string BackupPath => _file.BackupPath;
 
     /// <summary>Where a damaged file is moved by the next save, so the backup is never replaced by it.</summary>
-    public string DamagedPath => TargetPath + ".damaged";
+    public string DamagedPath => _file.DamagedPath;
 
     public override string? SaveProblem => _saveProblem;
 
@@ -76,58 +75,33 @@ public sealed class FileSettingsStore : MappedSettingsStore
     /// </summary>
     public override void SetAsideOriginal()
     {
-        if (_fileIsAsRead && FileEntry.Inspect(ResolveTarget()) == FileEntryKind.Regular) _fileIsGood = false;
+        if (_fileIsAsRead && FileEntry.Inspect(_file.TargetPath) == FileEntryKind.Regular) _fileIsGood = false;
     }
 
     /// <summary>Raised after each save that replaced the settings file, for a tool that watches what reaches the disk.</summary>
     public event Action? Written;
 
     /// <summary>Called after each step of a save that changes a file, so a test can stop a save where a kill could.</summary>
-    internal Action<string>? AfterStep { get; set; }
+    internal Action<string>? AfterStep
+    {
+        get => _file.AfterStep;
+        set => _file.AfterStep = value;
+    }
 
     private protected override void Write()
     {
-        string? temp = null;
         try
         {
-            var target = ResolveTarget();
-            var backup = target + ".bak";
-            temp = target + ".tmp";
-            var kind = PrepareToWrite(target, temp, backup);
-
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var writer = new Utf8JsonWriter(stream, WriteOptions))
-                {
-                    Write(writer);
-                }
-                stream.Flush(flushToDisk: true);
-            }
-            AfterStep?.Invoke("temporary file written");
-
-            if (kind == FileEntryKind.Regular)
-            {
-                // The old file is copied, never moved, so a settings file and a backup exist at every moment.
-                CopyDurably(target, _fileIsGood ? backup : target + ".damaged");
-                AfterStep?.Invoke(_fileIsGood ? "backup placed" : "damaged file kept");
-            }
-            else if (kind != FileEntryKind.Missing)
-            {
-                // A pipe or a device (or a link to one) cannot be copied; renaming moves the entry itself aside.
-                File.Move(target, target + ".damaged", overwrite: true);
-                AfterStep?.Invoke("damaged entry moved aside");
-            }
-            File.Move(temp, target, overwrite: true);
-            AfterStep?.Invoke("settings file replaced");
+            // The old file is copied, never moved, so a settings file and a backup exist at every moment.
+            _file.Replace(WriteJson, currentIsGood: _fileIsGood);
             _fileIsGood = true;
             _fileIsAsRead = false;
             SaveWorked();
             Written?.Invoke();
         }
-        catch (Exception e) when (IsFileProblem(e))
+        catch (Exception e) when (DurableFile.IsFileProblem(e))
         {
-            SaveFailed(Cause(e));
-            if (temp is not null) DeleteQuietly(temp);
+            SaveFailed(DurableFile.Cause(e));
         }
     }
 
@@ -137,86 +111,14 @@ public sealed class FileSettingsStore : MappedSettingsStore
     /// </summary>
     public void CheckCanSave()
     {
-        string? temp = null;
         try
         {
-            var target = ResolveTarget();
-            temp = target + ".tmp";
-            PrepareToWrite(target, temp, target + ".bak");
-            using (new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-            }
-            File.Delete(temp);
+            _file.CheckCanWrite();
         }
-        catch (Exception e) when (IsFileProblem(e))
+        catch (Exception e) when (DurableFile.IsFileProblem(e))
         {
-            SaveFailed(Cause(e));
-            if (temp is not null) DeleteQuietly(temp);
+            SaveFailed(DurableFile.Cause(e));
         }
-    }
-
-    /// <summary>Creates the folder and names what stands in the way of a save; returns what the target is now.</summary>
-    private FileEntryKind PrepareToWrite(string target, string temp, string backup)
-    {
-        var folder = Path.GetDirectoryName(FilePath)!;
-        // The nearest part of the folder's path that exists must be a folder, or creating the rest cannot work.
-        for (var existing = folder; existing is not null; existing = Path.GetDirectoryName(existing))
-        {
-            var part = FileEntry.Inspect(existing);
-            if (part == FileEntryKind.Missing) continue;
-            if (part != FileEntryKind.Directory)
-                throw new SaveBlockedException($"{existing} is {FileEntry.Describe(part)}, not a folder");
-            break;
-        }
-        Directory.CreateDirectory(folder);
-        foreach (var path in new[] { temp, backup, target + ".damaged", backup + ".tmp", target + ".damaged.tmp" })
-            ClearTheWay(path, temporary: path.EndsWith(".tmp", StringComparison.Ordinal));
-        var targetKind = FileEntry.Inspect(target);
-        if (targetKind == FileEntryKind.Directory) throw new SaveBlockedException($"{target} is a directory, not a file");
-        return targetKind;
-    }
-
-    /// <summary>
-    /// Makes sure one of the store's own names can be written. A file left at a temporary name is a stale temporary
-    /// and is removed (it may be read-only). A folder or a special file there (left by a crash, a sync tool, a
-    /// restored backup) would fail every save, or make it wait for ever on a pipe: a special file at a temporary name,
-    /// or an empty folder there, is removed, and anything else is set aside under a ".damaged" name, with one warning.
-    /// </summary>
-    private static void ClearTheWay(string path, bool temporary)
-    {
-        var kind = FileEntry.Inspect(path);
-        if (kind == FileEntryKind.Missing) return;
-        if (kind == FileEntryKind.Regular)
-        {
-            if (temporary) File.Delete(path);
-            return;
-        }
-        var what = FileEntry.Describe(kind);
-        if (temporary && kind != FileEntryKind.Directory)
-        {
-            File.Delete(path);
-            Log.Warning($"Settings: {path} was {what}, not a file; removed it so that saves can go on.");
-            return;
-        }
-        if (temporary && Directory.Exists(path) && !Directory.EnumerateFileSystemEntries(path).Any())
-        {
-            Directory.Delete(path);
-            Log.Warning($"Settings: {path} was an empty folder; removed it so that saves can go on.");
-            return;
-        }
-        var aside = FreeName(path + ".damaged");
-        if (Directory.Exists(path) && new FileInfo(path).LinkTarget is null) Directory.Move(path, aside);
-        else File.Move(path, aside);
-        Log.Warning($"Settings: {path} was {what}, not a file; moved it aside to {aside} so that saves can go on.");
-    }
-
-    /// <summary><paramref name="path"/> when nothing is there, else the first of path.1, path.2, … that is free.</summary>
-    private static string FreeName(string path)
-    {
-        var name = path;
-        for (var n = 1; FileEntry.Inspect(name) != FileEntryKind.Missing || new FileInfo(name).LinkTarget is not null; n++)
-            name = path + "." + n.ToString(CultureInfo.InvariantCulture);
-        return name;
     }
 
     private void SaveFailed(string cause)
@@ -235,16 +137,9 @@ public sealed class FileSettingsStore : MappedSettingsStore
         Log.Warning($"Settings are saved to {FilePath} again.");
     }
 
-    /// <summary>The real reason a save failed, as the middle of a sentence that names the place.</summary>
-    private static string Cause(Exception e) => e switch
+    private void WriteJson(Stream stream)
     {
-        SaveBlockedException blocked => blocked.Message,
-        UnauthorizedAccessException => LogText.Reason(e) + " (no permission to write there)",
-        _ => LogText.Reason(e),
-    };
-
-    private void Write(Utf8JsonWriter writer)
-    {
+        using var writer = new Utf8JsonWriter(stream, WriteOptions);
         writer.WriteStartObject();
         foreach (var key in Values.SortedKeys())
         {
@@ -259,7 +154,7 @@ public sealed class FileSettingsStore : MappedSettingsStore
 
     private void Load()
     {
-        var target = ResolveTarget();
+        var target = _file.TargetPath;
         var backup = target + ".bak";
         if (FileEntry.Inspect(target) == FileEntryKind.Missing)
         {
@@ -341,7 +236,7 @@ public sealed class FileSettingsStore : MappedSettingsStore
                 reason = "it is " + FileEntry.NotRegular(kind);
                 return false;
             }
-            if (!TryReadBounded(file, out var bytes))
+            if (!DurableFile.TryReadBounded(file, MaxFileBytes, out var bytes))
             {
                 reason = $"it is larger than {MaxFileBytes.ToString("N0", CultureInfo.InvariantCulture)} bytes, too large for a settings file";
                 return false;
@@ -360,7 +255,7 @@ public sealed class FileSettingsStore : MappedSettingsStore
             reason = "";
             return true;
         }
-        catch (Exception e) when (IsFileProblem(e) || e is JsonException)
+        catch (Exception e) when (DurableFile.IsFileProblem(e) || e is JsonException)
         {
             reason = LogText.Reason(e);
             return false;
@@ -393,73 +288,6 @@ public sealed class FileSettingsStore : MappedSettingsStore
         damaged.Add(new DamagedValue(member.Name, kind, "an integer or a string", Known: false));
     }
 
-    /// <summary>Reads at most the size limit, whatever the file claims its length is; false when there is more.</summary>
-    private static bool TryReadBounded(string file, out byte[] bytes)
-    {
-        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete,
-            bufferSize: 1, FileOptions.SequentialScan);
-        var buffer = new byte[stream.CanSeek ? (int)Math.Min(stream.Length + 1, MaxFileBytes + 1L) : 64 * 1024];
-        var count = 0;
-        while (true)
-        {
-            if (count == buffer.Length)
-            {
-                if (buffer.Length > MaxFileBytes) break;
-                Array.Resize(ref buffer, (int)Math.Min(buffer.Length * 2L, MaxFileBytes + 1L));
-            }
-            var n = stream.Read(buffer, count, buffer.Length - count);
-            if (n == 0) break;
-            count += n;
-        }
-        if (count > MaxFileBytes)
-        {
-            bytes = [];
-            return false;
-        }
-        bytes = buffer.AsSpan(0, count).ToArray();
-        return true;
-    }
-
-    /// <summary>Copies a file to <paramref name="destination"/> through a staging file, so the destination is replaced whole or not at all.</summary>
-    private void CopyDurably(string source, string destination)
-    {
-        var staging = destination + ".tmp";
-        try
-        {
-            using (var from = new FileStream(source, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
-            using (var to = new FileStream(staging, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                from.CopyTo(to);
-                to.Flush(flushToDisk: true);
-            }
-            AfterStep?.Invoke("staging copy written");
-            File.Move(staging, destination, overwrite: true);
-        }
-        catch
-        {
-            DeleteQuietly(staging);
-            throw;
-        }
-    }
-
-    private string ResolveTarget()
-    {
-        try
-        {
-            var info = new FileInfo(FilePath);
-            if (info.LinkTarget is null) return FilePath;
-            var final = info.ResolveLinkTarget(returnFinalTarget: true);
-            if (final is null) return FilePath;
-            var kind = FileEntry.Inspect(final.FullName);
-            return kind is FileEntryKind.Regular or FileEntryKind.Missing ? final.FullName : FilePath;
-        }
-        catch (Exception e) when (IsFileProblem(e))
-        {
-            // A loop of links, or one that cannot be followed: the name itself is what gets read and replaced.
-            return FilePath;
-        }
-    }
-
     private static string Quote(JsonElement value) => value.ValueKind switch
     {
         JsonValueKind.String => "the string \"" + LogText.Clip(value.GetString()!, 60) + "\"",
@@ -483,25 +311,7 @@ public sealed class FileSettingsStore : MappedSettingsStore
         _ => "nothing",
     };
 
-    private static bool IsFileProblem(Exception e) =>
-        e is IOException or UnauthorizedAccessException or SecurityException or NotSupportedException
-            or ArgumentException or InvalidOperationException;
-
-    private static void DeleteQuietly(string path)
-    {
-        try
-        {
-            if (FileEntry.Inspect(path) == FileEntryKind.Regular) File.Delete(path);
-        }
-        catch (Exception e) when (IsFileProblem(e))
-        {
-            // Nothing more to do: the next save writes the file afresh.
-        }
-    }
-
     /// <summary>A value of a known key that is not of its kind, for the warning that reports it.</summary>
     private readonly record struct DamagedValue(string Key, string Found, string Expected, bool Known = true);
 
-    /// <summary>Something in the data folder that a save cannot get past; the message names it.</summary>
-    private sealed class SaveBlockedException(string message) : IOException(message);
 }

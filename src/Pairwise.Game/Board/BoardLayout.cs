@@ -42,6 +42,29 @@ public static class BoardLayout
             halfWidth, halfHeight - TopReserved * barScale);
     }
 
+    /// <summary>A board is never drawn larger than this root scale: tiles half as large again as full size.</summary>
+    public const float MaxRoomyScale = 1.5f;
+
+    /// <summary>
+    /// The root scale a board is drawn at: the level's own, or larger where the board area leaves room, up to
+    /// <see cref="MaxRoomyScale"/>. The area is the one of the widest view shape, the least high, so the board fits
+    /// every shape the window may take later. A small early board is then not drawn tiny in a small or wide window.
+    /// </summary>
+    /// <param name="bounds">the tiles' world rectangle with the root at <paramref name="root"/> and scale <paramref name="scale"/></param>
+    public static float RoomyScale(BoardRect bounds, Vector2 root, float scale)
+    {
+        var area = BoardArea(ScreenShape.DesignAspect);
+        var growth = MaxRoomyScale / scale;
+        growth = MathF.Min(growth, Room(area.MaxX - root.X, bounds.MaxX - root.X));
+        growth = MathF.Min(growth, Room(root.X - area.MinX, root.X - bounds.MinX));
+        growth = MathF.Min(growth, Room(area.MaxY - root.Y, bounds.MaxY - root.Y));
+        growth = MathF.Min(growth, Room(root.Y - area.MinY, root.Y - bounds.MinY));
+        return scale * MathF.Max(1f, growth);
+    }
+
+    // How many times an extent from the root fits in the room on that side; a board not reaching that side is free there.
+    private static float Room(float room, float extent) => extent > BoardRect.Tolerance ? room / extent : float.MaxValue;
+
     /// <summary>The world rectangle a tile covers around its centre at the given root scale.</summary>
     public static BoardRect TileRect(Vector2 centre, float scale) => BoardRect.Around(centre, TileHalfExtent * scale);
 }

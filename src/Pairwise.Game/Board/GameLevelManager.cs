@@ -19,7 +19,7 @@ namespace Pairwise.Game.Board;
 /// play. During play it records joins, decides win and loss, searches for joinable pairs and offers undo,
 /// shuffle, suggest, the idle hint, the revive shuffle and the level-1 tutorial pointer.
 /// </summary>
-public sealed class GameLevelManager : Behaviour
+public sealed partial class GameLevelManager : Behaviour
 {
     /// <summary>The level-1 tutorial adds one pair of its own on this floor.</summary>
     public const int TutorialFloor = 1;
@@ -71,27 +71,38 @@ public sealed class GameLevelManager : Behaviour
     /// <summary>The level this board was built for (its file's number).</summary>
     public int levelNumber;
 
+    /// <summary>SHA-256 of the level file this board was built from, in hexadecimal.</summary>
+    public string levelHash = "";
+
     // Scratch lists of the searches and the shuffle, kept so that play allocates as little as possible.
     private readonly List<ItemTile> _freeTiles = new();
     private readonly List<ItemTile> _shuffleSource = new();
     private readonly List<TileData> _deal = new();
     private readonly PairFinder _pairs = new();
 
+    private readonly Func<Config.ITEM_TYPE, bool> _asksForMission = AsksForMission;
+    private readonly Func<Config.ITEM_TYPE, bool> _hasPlace = HasPlace;
+
     private Routine _winCheck;
     private bool _searchPending;
-    private bool _pendingSearchLosesOnOneFreeTile;
+
+    // From a revive until the player's next press the board deals for a move instead of losing.
+    private bool _reviveGrace;
 
     /// <summary>Every tile of the board, in creation order.</summary>
     public IReadOnlyList<ItemTile> TotalTiles => _totalTiles;
 
     /// <summary>
     /// A booster may act now: the level is being played and nothing moves on the mission bar. A booster used
-    /// while a pair flies would bring back tiles the arrival then shrinks away.
+    /// while a pair flies would bring back tiles the arrival then shrinks away; the play screen holds it till then.
     /// </summary>
     public bool CanUseBooster => Config.gameState == Config.GAME_STATE.PLAYING && (UIMission.Instance?.CanClick ?? true);
 
-    /// <summary>A press on a free tile is taken now: the level is being played and nothing moves on the mission bar.</summary>
-    public bool AcceptsPresses => CanUseBooster;
+    /// <summary>
+    /// A press on a free tile is taken now: the level is being played and no undo holds the bar. Pairs flying,
+    /// missions growing and characters moving from the queue do not hold presses off.
+    /// </summary>
+    public bool AcceptsPresses => Config.gameState == Config.GAME_STATE.PLAYING && UIMission.Instance is not { HoldsPresses: true };
 
     /// <summary>
     /// No tile is about to change on its own (flying in, on its way out, coming back, waiting to be freed) and no
@@ -99,8 +110,8 @@ public sealed class GameLevelManager : Behaviour
     /// </summary>
     public bool IsBoardSettled => !_searchPending && TilesSettled();
 
-    /// <summary>A player could press now and the board would not change under the press.</summary>
-    public bool IsIdle => AcceptsPresses && IsBoardSettled;
+    /// <summary>A player could press now and neither the board nor the bar would change under the press.</summary>
+    public bool IsIdle => CanUseBooster && IsBoardSettled;
 
     protected override void Awake() => Singleton.Publish(this);
     protected override void OnDestroy() => Singleton.Withdraw(this);
@@ -114,9 +125,9 @@ public sealed class GameLevelManager : Behaviour
     protected override void Update()
     {
         // The search may fill mission slots, so it also waits for the mission bar to stand still.
-        if (!_searchPending || !AcceptsPresses || !TilesSettled()) return;
+        if (!_searchPending || !CanUseBooster || !TilesSettled()) return;
         _searchPending = false;
-        SearchAndFillMissions(_pendingSearchLosesOnOneFreeTile);
+        SearchAndFillMissions();
     }
 
     // ---- Generation ----
@@ -143,6 +154,19 @@ public sealed class GameLevelManager : Behaviour
     public void ReadDataTileMap()
     {
         listItemTileDatas.Clear();
+        ScanPaintedCells(listItemTileDatas);
+        if (GamePlayManager.instance is { isPlayTest: true } && TallestColumn() > PlayTestColumnLimit)
+        {
+            Transform.LocalScale = Vector3.One;
+            Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
+        }
+        tileMapGroup?.SetActive(false);
+        if (DealSavedBoard()) FloorGenerateItemTileDatas();
+        else GenerateItemData();
+    }
+
+    private void ScanPaintedCells(List<ItemTileData> into)
+    {
         var counter = 0;
         for (var f = 0; f < listTileMaps.Count; f++)
         {
@@ -154,16 +178,9 @@ public sealed class GameLevelManager : Behaviour
                 var cell = new Vector2Int(x, y);
                 if (!map.HasTile(cell)) continue;
                 counter++;
-                listItemTileDatas.Add(new ItemTileData(f, counter, cell));
+                into.Add(new ItemTileData(f, counter, cell));
             }
         }
-        if (GamePlayManager.instance is { isPlayTest: true } && TallestColumn() > PlayTestColumnLimit)
-        {
-            Transform.LocalScale = Vector3.One;
-            Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
-        }
-        tileMapGroup?.SetActive(false);
-        GenerateItemData();
     }
 
     private int TallestColumn()
@@ -253,6 +270,7 @@ public sealed class GameLevelManager : Behaviour
         // Every tile of a floor waits the same time, so one sound per floor is all they would play.
         for (var f = 0; f < floorsWithTiles.Length; f++)
             if (floorsWithTiles[f]) StartCoroutine(PlaySound_MoveBoardStart(f));
+        TakeBackSavedJoins();
         UIMission.Instance?.SetItemOnMap(listItemDataOnMaps, _totalTiles);
         StartCoroutine(SetStartLevelGaME());
     }
@@ -271,7 +289,7 @@ public sealed class GameLevelManager : Behaviour
     {
         yield return new WaitForSeconds(listFloors.Count * ItemTile.FlyInDelayPerFloor + 1.05f);
         GamePlayManager.instance?.SetStartPlayingGame();
-        FindPair();
+        if (!RestoreSavedMissions()) FindPair();
     }
 
     // ---- Joins, win and loss ----
@@ -281,6 +299,7 @@ public sealed class GameLevelManager : Behaviour
     {
         _tileUsed.Push(it1);
         _tileUsed.Push(it2);
+        Changed?.Invoke();
         if (_tileUsed.Count != _totalTiles.Count) return;
         Log.Debug("Level Complete");
         _winCheck.Stop();
@@ -304,10 +323,11 @@ public sealed class GameLevelManager : Behaviour
 
     private static bool InPopup => Config.gameState is Config.GAME_STATE.PAUSE or Config.GAME_STATE.SHOP;
 
-    public void SetGameOver()
+    public void SetGameOver(LoseReason reason)
     {
         if (Config.gameState is Config.GAME_STATE.LOSE or Config.GAME_STATE.WIN) return;
-        GamePlayManager.instance?.SetGameLose();
+        Log.Info("Level lost: " + reason);
+        GamePlayManager.instance?.SetGameLose(reason);
     }
 
     // ---- Searches ----
@@ -316,64 +336,91 @@ public sealed class GameLevelManager : Behaviour
     public void FindPair() => UIMission.Instance?.OnPrepareMission(FindMission());
 
     /// <summary>
-    /// The characters that can be joined now, in the order of each one's first free tile. With none the board
-    /// shuffles and searches again, and after ten fruitless searches the level is lost. A board with tiles still
-    /// leaving or about to be freed is not judged yet: the search is made again once it has settled.
+    /// The characters that can be joined now, in the order of each one's first free tile. When none of them has a
+    /// place on the mission bar (a mission asking for it, or an empty queue place) the board shuffles and searches
+    /// again, and when ten deals in a row bring no such pair the level is lost. A board with tiles still leaving or
+    /// about to be freed, or a bar still moving (its missions are about to change), is not judged yet: the search is
+    /// made again once both have settled.
     /// </summary>
-    public List<Config.ITEM_TYPE> FindMission() => Search(loseOnOneFreeTile: true);
+    public List<Config.ITEM_TYPE> FindMission() => Search();
 
-    /// <summary>Finds the first joinable pair (earliest first tile, then its earliest partner) and hands it on.</summary>
+    /// <summary>
+    /// Finds the pair a hint shows: one a mission asks for first, then one the queue has room for, each the
+    /// earliest tile with a partner, and hands it on. A pair the bar cannot take is never handed on.
+    /// </summary>
     public void OnFindPair(Action<ItemTile, ItemTile>? callback)
     {
         CollectFreeTiles(_freeTiles);
-        if (_pairs.TryFindPair(_freeTiles, out var first, out var second)) callback?.Invoke(first!, second!);
+        if (TryFindPlaceablePair(_freeTiles, out var first, out var second)) callback?.Invoke(first!, second!);
     }
 
-    /// <summary>Pulses the first joinable pair; without one nothing shows.</summary>
+    /// <summary>Pulses the pair a hint shows; without one nothing shows.</summary>
     public void OnShowHint() => OnFindPair(PulseBoth);
 
-    private List<Config.ITEM_TYPE> Search(bool loseOnOneFreeTile)
+    private bool TryFindPlaceablePair(List<ItemTile> free, out ItemTile? first, out ItemTile? second) =>
+        _pairs.TryFindPair(free, _asksForMission, out first, out second) || _pairs.TryFindPair(free, _hasPlace, out first, out second);
+
+    private static bool AsksForMission(Config.ITEM_TYPE kind) => UIMission.Instance?.AsksFor(kind) ?? true;
+
+    private static bool HasPlace(Config.ITEM_TYPE kind) => UIMission.Instance?.CanReceive(kind) ?? true;
+
+    private static bool AnyPlaceable(List<Config.ITEM_TYPE> kinds)
+    {
+        foreach (var kind in kinds)
+            if (HasPlace(kind)) return true;
+        return false;
+    }
+
+    private static bool BarMoving => UIMission.Instance is { CanClick: false };
+
+    private List<Config.ITEM_TYPE> Search()
     {
         var kinds = new List<Config.ITEM_TYPE>();
         CollectFreeTiles(_freeTiles);
         _pairs.AddJoinableKinds(_freeTiles, kinds);
-        if (kinds.Count > 0 || CheckGameFinished()) return kinds;
-        if (!TilesSettled() || InPopup)
+        if (AnyPlaceable(kinds) || CheckGameFinished()) return kinds;
+        if (!TilesSettled() || InPopup || BarMoving)
         {
-            // Tiles still shrinking away or waiting to be freed may well open a pair (or be the only free ones):
-            // decide once they are done. A board left in play behind the pause menu or the shop is shuffled, or
-            // lost, once the player is back.
-            DeferSearch(loseOnOneFreeTile);
+            // Tiles still shrinking away or waiting to be freed may well open a pair (or be the only free ones), and
+            // a bar still moving may yet free a queue place or ask for these pairs: decide once both are done. A board
+            // left in play behind the pause menu or the shop is shuffled, or lost, once the player is back.
+            _searchPending = true;
             return kinds;
         }
         if (_freeTiles.Count == 0) return kinds;
-        // One free tile never makes a pair whatever the deal; the suggest booster can still join it with its partner.
-        if (!loseOnOneFreeTile && _freeTiles.Count == 1) return kinds;
+        if (_reviveGrace)
+        {
+            // A revive promised the player a move: until they press, the board deals for one instead of giving up.
+            EnsureMoveAfterRevive();
+            kinds.Clear();
+            CollectFreeTiles(_freeTiles);
+            _pairs.AddJoinableKinds(_freeTiles, kinds);
+            return kinds;
+        }
 
-        for (var shuffles = 1; ; shuffles++)
+        for (var deals = 1; deals <= MaxSearchAttempts; deals++)
         {
             DealOpenTilesAgain();
-            if (shuffles == MaxSearchAttempts) break;
+            kinds.Clear();
             _pairs.AddJoinableKinds(_freeTiles, kinds);
-            if (kinds.Count > 0) break;
+            if (AnyPlaceable(kinds)) break;
         }
         // The deals of one search happen at once; the player sees one shuffle ending on the last of them.
         AnimateShuffle();
-        if (kinds.Count == 0) SetGameOver();
+        if (!AnyPlaceable(kinds)) SetGameOver(ReasonOfLoss(kinds));
         return kinds;
     }
 
-    private void DeferSearch(bool loseOnOneFreeTile)
-    {
-        // Two deferred searches are one; it may lose on a lone free tile if either of them could.
-        _pendingSearchLosesOnOneFreeTile = (_searchPending && _pendingSearchLosesOnOneFreeTile) || loseOnOneFreeTile;
-        _searchPending = true;
-    }
+    /// <summary>Why a board with no placeable free pair is lost: what the player sees on it now.</summary>
+    private LoseReason ReasonOfLoss(List<Config.ITEM_TYPE> joinableKinds) =>
+        joinableKinds.Count > 0 ? LoseReason.QueueFull
+        : _freeTiles.Count == 1 ? LoseReason.OneFreeTile
+        : LoseReason.NoFreePair;
 
     /// <summary>Searches now if the board has settled, else once it has; what it finds fills empty mission slots.</summary>
-    private void SearchAndFillMissions(bool loseOnOneFreeTile)
+    private void SearchAndFillMissions()
     {
-        var kinds = Search(loseOnOneFreeTile);
+        var kinds = Search();
         if (kinds.Count > 0) UIMission.Instance?.FillEmptyMissions(kinds);
     }
 
@@ -406,6 +453,7 @@ public sealed class GameLevelManager : Behaviour
         TapModCtrl.Instance?.OnClearTile();
         _tileUsed.Pop().OnRespawn();
         _tileUsed.Pop().OnRespawn();
+        Changed?.Invoke();
         var bar = UIMission.Instance;
         bar?.BeginUndo();
         StartCoroutine(RestoreMissionsAfterUndo(bar));
@@ -415,12 +463,24 @@ public sealed class GameLevelManager : Behaviour
     private IEnumerator<object?> RestoreMissionsAfterUndo(UIMission? bar)
     {
         yield return UndoWait;
-        if (bar is { IsAlive: true }) bar.OnUndo(_totalTiles);
+        if (bar is not { IsAlive: true }) yield break;
+        bar.OnUndo(_totalTiles);
+        // A mission chosen while the undone pair flew may have been taken back with it.
+        FillEmptyMissionsNow();
+    }
+
+    private void FillEmptyMissionsNow()
+    {
+        var kinds = new List<Config.ITEM_TYPE>();
+        CollectFreeTiles(_freeTiles);
+        _pairs.AddJoinableKinds(_freeTiles, kinds);
+        if (kinds.Count > 0) UIMission.Instance?.FillEmptyMissions(kinds);
     }
 
     /// <summary>
-    /// The shuffle booster: every open tile keeps its place and shows another tile's half. A deal without a
-    /// free pair goes through the usual search. False while the mission bar is moving.
+    /// The shuffle booster: every open tile keeps its place and shows another tile's half, dealt until a free pair
+    /// has a place on the bar wherever the free places allow one. It never ends the level. False while the mission
+    /// bar is moving.
     /// </summary>
     public bool SetShuffle()
     {
@@ -429,7 +489,7 @@ public sealed class GameLevelManager : Behaviour
         return true;
     }
 
-    /// <summary>Joins the first joinable pair for the player; with one free tile, that tile and its partner.</summary>
+    /// <summary>Joins the pair a hint shows for the player; with one free tile, that tile and its partner under it.</summary>
     public bool SetSuggest()
     {
         if (!CanUseBooster) return false;
@@ -438,9 +498,9 @@ public sealed class GameLevelManager : Behaviour
         if (_freeTiles.Count == 1)
         {
             first = _freeTiles[0];
-            second = FirstOpenPartner(first);
+            second = HasPlace(first.MyType) ? FirstOpenPartner(first) : null;
         }
-        else if (!_pairs.TryFindPair(_freeTiles, out first, out second))
+        else if (!TryFindPlaceablePair(_freeTiles, out first, out second))
         {
             return false;
         }
@@ -456,20 +516,113 @@ public sealed class GameLevelManager : Behaviour
         return null;
     }
 
-    /// <summary>After a revive the board is dealt again, and searched like any other deal.</summary>
+    /// <summary>
+    /// After a revive the board is dealt for a move the player can make. Until the player's next press the board
+    /// never gives the level up: a revive paid for is never followed by a loss the player had no say in.
+    /// </summary>
     public IEnumerator<object?> Revive_IEnumerator()
     {
+        _reviveGrace = true;
         yield return ReviveStepWait;
         yield return ReviveStepWait;
-        ShuffleOpenTiles();
+        TapModCtrl.Instance?.OnClearTile();
+        // An empty mission slot takes a character first, so the deal can put that character's pair in reach.
+        FillEmptyMissionsNow();
+        EnsureMoveAfterRevive();
+        FillEmptyMissionsNow();
+    }
+
+    /// <summary>The player has pressed a tile: the board judges its deals as usual again.</summary>
+    public void OnPlayerPress() => _reviveGrace = false;
+
+    /// <summary>
+    /// Deals for a placeable free pair; where the free places cannot hold one (every remaining tile lies under the
+    /// one free tile), joins that tile with a covered partner, as the suggest booster does.
+    /// </summary>
+    private void EnsureMoveAfterRevive()
+    {
+        if (DealForAMove()) return;
+        CollectFreeTiles(_freeTiles);
+        if (_freeTiles.Count != 1) return;
+        var free = _freeTiles[0];
+        if (!(HasPlace(free.MyType) && FirstOpenPartner(free) is not null) && !PutPlaceableHalfOn(free)) return;
+        if (FirstOpenPartner(free) is { } partner) TapModCtrl.Instance?.OnSuggest(free, partner);
     }
 
     private void ShuffleOpenTiles()
     {
         TapModCtrl.Instance?.OnClearTile();
-        DealOpenTilesAgain();
+        DealForAMove();
+        FillEmptyMissionsNow();
+    }
+
+    /// <summary>
+    /// Some random deals of the open tiles; when none of them leaves a placeable pair on two free places, a deal that
+    /// puts one there. True when a placeable free pair lies on the board afterwards.
+    /// </summary>
+    private bool DealForAMove()
+    {
+        var kinds = new List<Config.ITEM_TYPE>();
+        var found = false;
+        for (var deals = 1; deals <= MaxSearchAttempts && !found; deals++)
+        {
+            DealOpenTilesAgain();
+            CollectFreeTiles(_freeTiles);
+            kinds.Clear();
+            _pairs.AddJoinableKinds(_freeTiles, kinds);
+            found = AnyPlaceable(kinds);
+        }
+        if (!found) found = PlacePairOnFreeTiles();
         AnimateShuffle();
-        SearchAndFillMissions(loseOnOneFreeTile: false);
+        return found;
+    }
+
+    /// <summary>
+    /// Swaps halves so that two free tiles show a pair the bar can take, a mission's first; false when fewer than two
+    /// tiles are free or no open character has a place.
+    /// </summary>
+    private bool PlacePairOnFreeTiles()
+    {
+        CollectFreeTiles(_freeTiles);
+        if (_freeTiles.Count < 2 || PlaceableKindOnBoard() is not { } kind) return false;
+        var a = _freeTiles[GameRandom.Range(0, _freeTiles.Count)];
+        var b = _freeTiles[(_freeTiles.IndexOf(a) + 1 + GameRandom.Range(0, _freeTiles.Count - 1)) % _freeTiles.Count];
+        SwapHalfOnto(a, kind, Config.PART.ONE, except: null);
+        SwapHalfOnto(b, kind, Config.PART.TWO, except: a);
+        return true;
+    }
+
+    /// <summary>Gives the free tile a half of a character the bar can take, whose partner is open; false when none is.</summary>
+    private bool PutPlaceableHalfOn(ItemTile free)
+    {
+        if (PlaceableKindOnBoard() is not { } kind) return false;
+        SwapHalfOnto(free, kind, Config.PART.ONE, except: null);
+        AnimateShuffle();
+        return true;
+    }
+
+    /// <summary>An open character the bar can take (one a mission asks for first); open characters always have both halves open.</summary>
+    private Config.ITEM_TYPE? PlaceableKindOnBoard()
+    {
+        Config.ITEM_TYPE? placeable = null;
+        foreach (var tile in listShuffle_ItemTiles)
+        {
+            if (AsksForMission(tile.MyType)) return tile.MyType;
+            if (placeable is null && HasPlace(tile.MyType)) placeable = tile.MyType;
+        }
+        return placeable;
+    }
+
+    /// <summary>Exchanges halves between <paramref name="target"/> and an open tile showing that half, so the deal stays whole.</summary>
+    private void SwapHalfOnto(ItemTile target, Config.ITEM_TYPE kind, Config.PART part, ItemTile? except)
+    {
+        if (target.MyType == kind && target.MyPart == part) return;
+        foreach (var tile in listShuffle_ItemTiles)
+        {
+            if (tile == target || tile == except || tile.MyType != kind || tile.MyPart != part) continue;
+            (tile.itemData, target.itemData) = (target.itemData, tile.itemData);
+            return;
+        }
     }
 
     /// <summary>
@@ -494,6 +647,7 @@ public sealed class GameLevelManager : Behaviour
             _shuffleSource.RemoveAt(k);
         }
         for (var i = 0; i < listShuffle_ItemTiles.Count; i++) listShuffle_ItemTiles[i].itemData = _deal[i];
+        Changed?.Invoke();
     }
 
     private void AnimateShuffle()

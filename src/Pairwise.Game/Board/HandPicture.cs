@@ -5,7 +5,7 @@ using Pairwise.Game.Content;
 
 namespace Pairwise.Game.Board;
 
-/// <summary>The board's pointing hand: the level-1 tutorial's guide and the hand that follows the pointer.</summary>
+/// <summary>The board's pointing hand, the level-1 tutorial's guide: shown only where a tutorial points.</summary>
 internal static class HandPicture
 {
     // The picture's fingertip lies up and left of its centre.

@@ -8,9 +8,10 @@ using Pairwise.Game.Content;
 namespace Pairwise.Game.Board;
 
 /// <summary>
-/// A hand that follows the pointer over the world and squeezes on every press; one for the whole run. It shows
-/// only while the pointer is over the world: over a bar, a button or a popup the canvas would hide it anyway,
-/// and a hand peeking out from under them, or left behind a popup, reads as a fault.
+/// Answers a press on the board with a brief star that squeezes and goes, at the pointer; one for the whole run.
+/// On the desktop the system's pointer is the one pointer on screen, so nothing of the game follows it between
+/// presses, and the pointing hand is left to the tutorial. A press on a bar, a button or a popup is theirs and
+/// gets no star.
 /// </summary>
 public sealed class HandTapCtrl : Behaviour
 {
@@ -18,16 +19,11 @@ public sealed class HandTapCtrl : Behaviour
 
     public static HandTapCtrl? instance => Singleton.Current;
 
+    /// <summary>The star's share of a tile's edge.</summary>
+    public const float MarkShare = 0.55f;
+
     public Transform? _hand;
     private int _pressesSeen;
-    private Vector2 _lastPointer = new(float.NaN);
-    private int _framesSinceLook;
-
-    /// <summary>
-    /// A still pointer is looked at again this often: a popup can open under it. Looking is a walk of the UI,
-    /// so it is not done every frame.
-    /// </summary>
-    private const int StillPointerLookFrames = 10;
 
     protected override void Awake()
     {
@@ -47,8 +43,14 @@ public sealed class HandTapCtrl : Behaviour
     {
         if (Singleton.Current is not null) return;
         var go = new GameObject(nameof(HandTapCtrl));
-        // The fingertip is where a press lands.
-        HandPicture.Create(go.Transform, short.MaxValue);
+        var mark = new GameObject("PressMark", go.Transform);
+        var renderer = mark.AddComponent<SpriteRenderer>();
+        var star = GameContent.Require().Art.Get(ArtPaths.Star, ArtPaths.TilePixelsPerUnit);
+        renderer.Sprite = star;
+        renderer.SortingLayerId = SortingLayers.TutHand;
+        renderer.SortingOrder = short.MaxValue;
+        mark.Transform.LocalScale = Vector3.One * MarkShare;
+        mark.SetActive(false);
         go.AddComponent<HandTapCtrl>();
     }
 
@@ -63,24 +65,17 @@ public sealed class HandTapCtrl : Behaviour
     {
         var input = GameEngine.Require().Input;
         if (Camera.Main is { } camera) Transform.Position = new Vector3(camera.ScreenToWorld(input.PointerPosition), 0f);
-        ShowOverWorldOnly(input);
         if (input.PressCount == _pressesSeen) return;
         _pressesSeen = input.PressCount;
-        if (_hand is null) return;
-        _hand.KillTweens();
+        if (_hand is null || input.IsPointerOverUI()) return;
+        var mark = _hand;
+        mark.KillTweens();
+        mark.GameObject.SetActive(true);
+        mark.LocalScale = Vector3.One * MarkShare;
         GameEngine.Require().Tweens.Sequence()
-            .Append(_hand.ScaleTo(0.8f, 0.3f))
-            .Append(_hand.ScaleTo(1f, 0.3f))
-            .SetTarget(_hand);
-    }
-
-    private void ShowOverWorldOnly(InputRouter input)
-    {
-        if (_hand is null) return;
-        var pointer = input.PointerPosition;
-        if (pointer == _lastPointer && ++_framesSinceLook < StillPointerLookFrames) return;
-        _lastPointer = pointer;
-        _framesSinceLook = 0;
-        _hand.GameObject.SetActive(!input.IsPointerOverUI());
+            .Append(mark.ScaleTo(0.8f * MarkShare, 0.3f))
+            .Append(mark.ScaleTo(MarkShare, 0.3f))
+            .AppendCallback(() => mark.GameObject.SetActive(false))
+            .SetTarget(mark);
     }
 }

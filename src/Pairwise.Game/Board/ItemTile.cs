@@ -17,7 +17,7 @@ namespace Pairwise.Game.Board;
 /// untouchable while a tile of a higher floor covers it, hands presses to the tap controller and offers the
 /// animations the board operations need (hint pulse, shuffle swap, flight out and return after undo).
 /// </summary>
-public sealed class ItemTile : Behaviour, IWorldPointerDownHandler
+public sealed partial class ItemTile : Behaviour, IWorldPointerDownHandler
 {
     public const float TILE_SIZE = BoardLayout.TileSize;
 

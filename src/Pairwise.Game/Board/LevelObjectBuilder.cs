@@ -34,7 +34,8 @@ public static class LevelObjectBuilder
         var content = GameContent.Require();
         var root = new GameObject("Level" + asset.Level.ToString(CultureInfo.InvariantCulture));
         root.Transform.LocalPosition = new Vector3(asset.Position, 0f);
-        root.Transform.LocalScale = new Vector3(asset.Scale, asset.Scale, 1f);
+        var scale = BoardLayout.RoomyScale(asset.TileBounds(), asset.Position, asset.Scale);
+        root.Transform.LocalScale = new Vector3(scale, scale, 1f);
 
         var tileMapGroup = new GameObject("TileMaps", root.Transform);
         var maps = new List<LevelTileMap>(asset.Floors.Count);
@@ -55,6 +56,7 @@ public static class LevelObjectBuilder
 
         var manager = root.AddComponent<GameLevelManager>();
         manager.levelNumber = asset.Level;
+        manager.levelHash = asset.ContentHash;
         manager.configLevelGame = asset.ConfigLevelGame;
         manager.listItemDataOnMaps = characters;
         manager.itemTilePrefab = BuildTileTemplate(content.Art);

@@ -32,7 +32,11 @@ internal sealed class PairFinder
         }
     }
 
-    public bool TryFindPair(List<ItemTile> free, out ItemTile? first, out ItemTile? second)
+    public bool TryFindPair(List<ItemTile> free, out ItemTile? first, out ItemTile? second) =>
+        TryFindPair(free, null, out first, out second);
+
+    /// <summary>The first pair, as above, among the kinds <paramref name="accept"/> takes (every kind without one).</summary>
+    public bool TryFindPair(List<ItemTile> free, Func<Config.ITEM_TYPE, bool>? accept, out ItemTile? first, out ItemTile? second)
     {
         CountHalves(free);
         first = second = null;
@@ -41,7 +45,7 @@ internal sealed class PairFinder
             var tile = free[i];
             if (first is null)
             {
-                if (_halves[(int)tile.MyType] == BothHalves) first = tile;
+                if (_halves[(int)tile.MyType] == BothHalves && (accept is null || accept(tile.MyType))) first = tile;
                 continue;
             }
             if (tile.MyType != first.MyType || tile.MyPart == first.MyPart) continue;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pairwise.Engine.Core;
-using Pairwise.Engine.Logging;
 using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Tweening;
 using Pairwise.Game.Content;
@@ -65,13 +64,20 @@ public sealed class TapModCtrl : Behaviour
         GameLevelManager.instance?.OnShowHint();
     }
 
-    /// <summary>A press on a tile, by the player or by the suggest booster.</summary>
-    public void OnClickTile(ItemTile tile) => Press(tile);
+    /// <summary>A press of the player's on a tile.</summary>
+    public void OnClickTile(ItemTile tile)
+    {
+        GameLevelManager.instance?.OnPlayerPress();
+        Press(tile);
+    }
 
-    /// <summary>Selects, deselects or joins; true when the press joined a pair.</summary>
+    /// <summary>
+    /// Selects, deselects or joins; true when the press joined a pair. It is answered at once, also while pairs fly
+    /// and missions grow: only an undo restoring the bar holds presses off.
+    /// </summary>
     private bool Press(ItemTile tile)
     {
-        if (!tile.IsOpen || UIMission.Instance is { CanClick: false })
+        if (!tile.IsOpen || UIMission.Instance is { HoldsPresses: true })
         {
             // Nothing happens for this press, so the pressed icon goes back to rest unless it shows the selection.
             if (tile != _prevTile) tile.OnSetOldLayer();
@@ -101,18 +107,17 @@ public sealed class TapModCtrl : Behaviour
 
     /// <summary>
     /// Joins the selected tile with the pressed one. When the mission bar has no place for the pair (no mission
-    /// asks for it and the queue is full) nothing is joined: the tiles stay, the selection clears and the level
-    /// is lost, as the bar could never take another character of that kind.
+    /// asks for it and the queue is full) the pair is refused: both tiles stay, the selection clears, the bar
+    /// shows and sounds why, and the level goes on, as a completed mission frees queue places again.
     /// </summary>
     private bool Join(ItemTile first, ItemTile second)
     {
         var bar = UIMission.Instance;
         if (bar is not null && !bar.CanReceive(second.MyType))
         {
-            Log.Info($"The mission bar has no place for {second.MyType}: the level is lost.");
             OnClearTile();
             second.OnSetOldLayer();
-            GameLevelManager.instance?.SetGameOver();
+            bar.RefusePair();
             return false;
         }
         first.OnJoined();

@@ -19,7 +19,7 @@ namespace Pairwise.Game.Board;
 /// joined, mostly queued ones, which then fly from the queue into their mission. The bar holds tile presses and
 /// boosters off while anything of it moves, and keeps one snapshot per join for undo.
 /// </summary>
-public sealed class UIMission : Behaviour
+public sealed partial class UIMission : Behaviour
 {
     public const int MissionSlotCount = 4;
     public const int QueueSlotCount = 4;
@@ -59,13 +59,20 @@ public sealed class UIMission : Behaviour
     // Flights, transfers, mission growths, queue checks and an undo under way. Presses wait for all of them:
     // the last one to finish is not necessarily the last one started.
     private int _movements;
+    private QueueWarning? _queueWarning;
     private readonly Action _endMovement;
     private readonly Action _rebuildLayout;
     private StepMs? _undoStep;
     private bool _undoPending;
 
-    /// <summary>Tile presses and boosters are taken: nothing on the bar moves.</summary>
+    // Queue places a pair is flying to, with its character: the place is reserved (QUEUE) until the pair lands.
+    private readonly Dictionary<Mission, Config.ITEM_TYPE> _landings = new();
+
+    /// <summary>Nothing on the bar moves: boosters may act and the board's search may judge the bar as it stands.</summary>
     public bool CanClick => _movements == 0;
+
+    /// <summary>An undo is restoring the bar: tile presses wait for it. Flights and growing missions hold nothing.</summary>
+    public bool HoldsPresses => _undoPending;
 
     /// <summary>No mission slot is empty.</summary>
     public bool MissionFull
@@ -118,6 +125,7 @@ public sealed class UIMission : Behaviour
             q.Avatar.Transform.LocalScale = Vector3.Zero;
             bar._queueMission.Add(q);
         }
+        bar._queueWarning = QueueWarning.Build(root.Transform, queueRow, bar._queueMission);
         return bar;
     }
 
@@ -185,6 +193,36 @@ public sealed class UIMission : Behaviour
     }
 
     private Mission? FirstEmptyQueue() => FirstOf(_queueMission, Config.ITEM_TYPE.NONE);
+
+    /// <summary>A mission asks for this character now (not one a pair is already flying to).</summary>
+    public bool AsksFor(Config.ITEM_TYPE type) => FirstMission(type) is not null;
+
+    /// <summary>Queue places neither holding a character nor promised to a pair on its way.</summary>
+    public int EmptyQueuePlaces
+    {
+        get
+        {
+            var empty = 0;
+            foreach (var q in _queueMission)
+                if (q.Type == Config.ITEM_TYPE.NONE) empty++;
+            return empty;
+        }
+    }
+
+    /// <summary>How full the queue row shows itself.</summary>
+    public QueueFill QueueFill => QueueWarning.FillOf(EmptyQueuePlaces);
+
+    protected override void LateUpdate() => _queueWarning?.Show(QueueFill);
+
+    /// <summary>
+    /// A pair the bar has no place for was refused: the queue row shakes and flashes and a short sound says why, and
+    /// the level goes on (a completed mission frees queue places again).
+    /// </summary>
+    public void RefusePair()
+    {
+        _queueWarning?.Refuse();
+        SoundManager.instance?.PlaySound_NoMoreMove();
+    }
 
     private static Mission? FirstOf(List<Mission> slots, Config.ITEM_TYPE type)
     {
@@ -271,7 +309,8 @@ public sealed class UIMission : Behaviour
 
     /// <summary>
     /// Receives a joined pair: the snapshot for undo, then both halves fly to the character's mission, or to the
-    /// first empty queue place, and <paramref name="step"/> runs when they are there.
+    /// first empty queue place, and <paramref name="step"/> runs when they are there. The place is taken as the
+    /// pair sets off, so a pair joined while this one flies never flies to the same place.
     /// </summary>
     public void OnCollect(Config.ITEM_TYPE type, Transform part1, Transform part2, Action? step)
     {
@@ -288,7 +327,9 @@ public sealed class UIMission : Behaviour
         }
         else
         {
-            OnCollectMeme(part1, q!.Avatar, () => OnQueueArrival(q, type, step));
+            q!.Type = Config.ITEM_TYPE.QUEUE;
+            _landings[q] = type;
+            OnCollectMeme(part1, q.Avatar, () => OnQueueArrival(q, type, step));
             OnCollectMeme(part2, q.Avatar, null);
         }
     }
@@ -344,6 +385,7 @@ public sealed class UIMission : Behaviour
     private void OnQueueArrival(Mission q, Config.ITEM_TYPE type, Action? step)
     {
         step?.Invoke();
+        _landings.Remove(q);
         q.Avatar.Sprite = GetSkin(type).Avatar;
         q.Type = type;
         var avatar = q.Avatar.Transform;
@@ -479,17 +521,31 @@ public sealed class UIMission : Behaviour
         BeginMovement();
     }
 
-    /// <summary>Restores both rows as they were before the join undone, and counts the unpromised tiles again.</summary>
+    /// <summary>
+    /// Restores both rows as they were before the join undone, and counts the unpromised tiles again. A place a pair
+    /// was flying to when that join was made keeps what the earlier pair made of it: only the undone join goes back.
+    /// </summary>
     public void OnUndo(List<ItemTile> totalTiles)
     {
         var step = _undoPending ? _undoStep : _stackStep.Count > 0 ? _stackStep.Pop() : null;
         _undoStep = null;
         if (step is not null)
         {
-            for (var i = 0; i < step.MsType.Count && i < _currentMisson.Count; i++) RestoreMission(_currentMisson[i], step.MsType[i]);
-            for (var i = 0; i < step.QueType.Count && i < _queueMission.Count; i++) OnSetMission(_queueMission[i], step.QueType[i]);
+            for (var i = 0; i < step.MsType.Count && i < _currentMisson.Count; i++)
+                if (step.MsType[i] != Config.ITEM_TYPE.QUEUE) RestoreMission(_currentMisson[i], step.MsType[i]);
+            for (var i = 0; i < step.QueType.Count && i < _queueMission.Count; i++)
+                if (step.QueType[i] != Config.ITEM_TYPE.QUEUE) OnSetMission(_queueMission[i], step.QueType[i]);
             FitRow();
         }
+        CountUnpromised(totalTiles);
+        if (!_undoPending) return;
+        _undoPending = false;
+        EndMovement();
+    }
+
+    /// <summary>Counts again, per character, the tiles on the board that no mission has been promised.</summary>
+    private void CountUnpromised(List<ItemTile> totalTiles)
+    {
         _dicRot.Clear();
         foreach (var tile in totalTiles)
             if (tile.IsOpen) AddRot(tile.MyType, 1);
@@ -498,9 +554,6 @@ public sealed class UIMission : Behaviour
             if (q.HoldsCharacter) AddRot(q.Type, 2);
         foreach (var ms in _currentMisson)
             if (ms.HoldsCharacter) AddRot(ms.Type, -2);
-        if (!_undoPending) return;
-        _undoPending = false;
-        EndMovement();
     }
 
     private void RestoreMission(Mission ms, Config.ITEM_TYPE type)

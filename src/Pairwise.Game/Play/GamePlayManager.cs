@@ -12,7 +12,9 @@ using Pairwise.Game.Popups;
 using Pairwise.Game.Scenes;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
+using Pairwise.Game.State.LevelSaving;
 using Pairwise.Game.Ui;
+using Pairwise.Game.Ui.Notices;
 using Pairwise.Game.Ui.Popups;
 
 namespace Pairwise.Game.Play;
@@ -94,12 +96,27 @@ public sealed class GamePlayManager : Behaviour
     /// <summary>Shown in place of the board when the level cannot be played.</summary>
     public LevelErrorPanel? levelError;
 
+    /// <summary>Keeps the level in progress saved, so the next start continues it.</summary>
+    public LevelSaver? saver;
+
+    /// <summary>Told to the player when the level left last time could not be continued.</summary>
+    public const string SaveRefusedNotice = "The level you left could not be continued, so it starts anew.";
+
     private BoosterSlot[] _boosters = Array.Empty<BoosterSlot>();
+
+    // A booster pressed while the board moved, to act once it stands still.
+    private Config.ITEMHELP_TYPE? _heldBooster;
 
     // The level's own end, apart from the game state: a reward list also sets WIN, and must neither hide a real
     // win from the board nor be undone into play over one.
     private LevelEnd _levelEnd;
     private Config.GAME_STATE _stateBeforeRewards;
+
+    // Whether the board was built from a save, whether play has begun, and whether the player has left the level:
+    // only a level that has begun and has been neither finished nor left is saved for the next start.
+    private bool _continued;
+    private bool _playBegun;
+    private bool _levelLeft;
 
     private enum LevelEnd
     {
@@ -110,6 +127,15 @@ public sealed class GamePlayManager : Behaviour
 
     /// <summary>True once the board has reported the level won or lost, until a revive reopens it.</summary>
     public bool IsLevelOver => _levelEnd != LevelEnd.None;
+
+    /// <summary>This level was continued from the save of an earlier run.</summary>
+    public bool IsContinued => _continued;
+
+    /// <summary>A save of this level now would be continued by the next start.</summary>
+    public bool CanBeContinued => _playBegun && !IsLevelOver && !_levelLeft && levelGame is not null;
+
+    /// <summary>What the board gave up on when it lost the level; <see cref="Play.LoseReason.None"/> at any other time.</summary>
+    public LoseReason LoseReason { get; private set; }
 
     protected override void Awake()
     {
@@ -126,9 +152,10 @@ public sealed class GamePlayManager : Behaviour
         lockGroup?.SetActive(true);
         isRevive = false;
         btnPause?.OnPointerClickCallBack_Completed.AddListener(TouchPause);
-        btnUndo?.OnPointerClickCallBack_Completed.AddListener(TouchUndo);
-        btnSuggest?.OnPointerClickCallBack_Completed.AddListener(TouchSuggest);
-        btnShuffle?.OnPointerClickCallBack_Completed.AddListener(TouchShuffle);
+        // A press on a padlocked booster's button says when it unlocks instead of using it.
+        btnUndo?.OnPointerClickCallBack_Completed.AddListener(() => PressBooster(0, TouchUndo));
+        btnSuggest?.OnPointerClickCallBack_Completed.AddListener(() => PressBooster(1, TouchSuggest));
+        btnShuffle?.OnPointerClickCallBack_Completed.AddListener(() => PressBooster(2, TouchShuffle));
         btnOpenShop?.OnPointerClickCallBack_Completed.AddListener(OpenShopPopup);
         _boosters = new[]
         {
@@ -137,24 +164,30 @@ public sealed class GamePlayManager : Behaviour
             new BoosterSlot(Config.ITEMHELP_TYPE.SHUFFLE, 4, btnShuffle, txtShuffleCount, txtShuffleAdd, tut4Obj),
         };
 
-        level = ChooseLevel();
+        var save = LevelSaves.Store.Load();
+        level = ChooseLevel(save);
         if (txtLevel is not null) txtLevel.Value = string.Format(CultureInfo.InvariantCulture, LevelFormat, level);
         Config.gameState = Config.GAME_STATE.START;
-        LoadLevelGame();
+        LoadLevelGame(save);
         InitViews();
     }
 
     /// <summary>
-    /// A level the player chose (level select, or the way on from a broken level) comes first, once; then the
-    /// test switch's level; else the stored current level. Always within 1 to <see cref="Config.MAX_LEVEL"/>.
+    /// A level the player chose (level select, restart, or the way on from a broken level) comes first, once; then
+    /// the level left in progress last time (under the test switch only when it is the switch's level); then the test
+    /// switch's level; else the stored current level. Always within 1 to <see cref="Config.MAX_LEVEL"/>.
     /// </summary>
-    private int ChooseLevel()
+    private int ChooseLevel(LevelSave? save)
     {
         int chosen;
         if (Config.isSelectLevel)
         {
             chosen = Config.currSelectLevel;
             Config.isSelectLevel = false;
+        }
+        else if (save is not null && (!isTest || save.Level == level))
+        {
+            chosen = save.Level;
         }
         else
         {
@@ -163,7 +196,7 @@ public sealed class GamePlayManager : Behaviour
         return Math.Clamp(chosen, 1, Config.MAX_LEVEL);
     }
 
-    private void LoadLevelGame()
+    private void LoadLevelGame(LevelSave? save)
     {
         try
         {
@@ -178,21 +211,66 @@ public sealed class GamePlayManager : Behaviour
         }
         levelGame.Transform.LocalPosition = new Vector3(BoardLayout.LevelRootPosition, 0f);
         if (board.Tuning is { } tuning) starGroup?.InitStarGroup(tuning);
+        // A continued level goes on as the same play of it: its start was logged in the run that began it.
+        if (ContinueFrom(save)) return;
+        LevelSaves.Store.Clear();
         AnalyticsEvents.LogLevel(AnalyticsEvents.GameStart, level);
     }
+
+    /// <summary>Builds the board, the star bar and the revive from the save when it is one of this level's file.</summary>
+    private bool ContinueFrom(LevelSave? save)
+    {
+        if (save is null)
+        {
+            if (LevelSaves.Store.Refused is not null) TellSaveRefused();
+            return false;
+        }
+        if (save.Level != level) return false;
+        if (!board.UseSave(save, out var reason))
+        {
+            Log.Warning(string.Format(CultureInfo.InvariantCulture,
+                "The saved level {0} cannot be continued ({1}); it is dealt anew.", level, reason));
+            TellSaveRefused();
+            return false;
+        }
+        starGroup?.RestoreStarGroup(save.StarScore, save.StarClock, save.Stars, save.StarClockRunning);
+        isRevive = save.Revived;
+        _continued = true;
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Level {0} continues where it was left: {1} of {2} tiles joined.",
+            level, save.Joined.Count, save.Tiles.Count));
+        return true;
+    }
+
+    private static void TellSaveRefused()
+    {
+        if (LevelSaves.RefusalTold) return;
+        LevelSaves.RefusalTold = true;
+        PlayerNotices.Post(SaveRefusedNotice);
+    }
+
+    /// <summary>Writes the play screen's part of the level into <paramref name="save"/>: the star bar and the revive.</summary>
+    public void WriteTo(LevelSave save)
+    {
+        if (starGroup is not null)
+        {
+            save.StarScore = starGroup.score;
+            save.StarClock = starGroup.countDownTimeA;
+            save.Stars = starGroup.currStar;
+            save.StarClockRunning = starGroup.isCountDownTime;
+        }
+        save.Revived = isRevive;
+    }
+
+    /// <summary>The level has been left or has ended: the next start deals anew.</summary>
+    private void ForgetSave() => LevelSaves.Store.Clear();
 
     private void InitViews()
     {
         foreach (var element in new Component?[]
                  { btnPause, btnUndo, btnSuggest, btnShuffle, starGroup, BtnSpin, btnOpenShop, txtLevel, bgFooter })
             element?.GameObject.SetActive(false);
-        foreach (var booster in _boosters)
-        {
-            var locked = booster.IsLockedOn(level);
-            if (booster.Button is null) continue;
-            booster.Button.Interactable = !locked;
-            booster.Lock?.ShowButtonItem_Lock(locked);
-        }
+        // A padlocked booster still takes a tap, to say when it unlocks.
+        foreach (var booster in _boosters) booster.Lock?.ShowButtonItem_Lock(booster.IsLockedOn(level));
         SetUpdate_CountItem();
 
         GameEngine.Require().Tweens.Sequence()
@@ -232,21 +310,60 @@ public sealed class GamePlayManager : Behaviour
     public void SetStartPlayingGame()
     {
         Config.gameState = Config.GAME_STATE.PLAYING;
+        _playBegun = true;
         if (Config.CheckTutorial_1()) ShowTut1();
         if (Config.CheckTutorial_2()) ShowTut2();
         if (Config.CheckTutorial_3()) ShowTut3();
         if (Config.CheckTutorial_4()) ShowTut4();
         // The offer counts as made only once the wheel is really on screen.
-        if (level == SpinOfferLevel && !Config.GetTut_Finished(Config.TUT.TUT_TOUCHSPIN_LEVEL5)
+        if (!_continued && level == SpinOfferLevel && !Config.GetTut_Finished(Config.TUT.TUT_TOUCHSPIN_LEVEL5)
             && Config.CheckSpinAvaiable() && TryOpenSpinPopup())
             Config.SetTut_Finished(Config.TUT.TUT_TOUCHSPIN_LEVEL5);
         lockGroup?.SetActive(false);
+        if (_continued) OpenContinuePopup();
+    }
+
+    /// <summary>A continued level waits behind the pause popup, titled "Continue", until the player resumes it.</summary>
+    private void OpenContinuePopup()
+    {
+        if (pausePopup is null) return;
+        Config.gameState = Config.GAME_STATE.PAUSE;
+        pausePopup.OpenContinuePopup(level);
     }
 
     // Boosters
 
+    /// <summary>
+    /// A booster the player has, pressed while something on the board moves, waits for it to stand still and then
+    /// acts: a press is never simply lost. True when the press was kept for later.
+    /// </summary>
+    private bool HoldUntilReady(Config.ITEMHELP_TYPE type)
+    {
+        if (board.ReadyForBooster || Config.gameState != Config.GAME_STATE.PLAYING || Config.GetCount_ItemHelp(type) <= 0)
+            return false;
+        _heldBooster = type;
+        HideTut_HandGuide();
+        return true;
+    }
+
+    protected override void Update()
+    {
+        if (_heldBooster is not { } type || !board.ReadyForBooster) return;
+        // A pause holds it longer; the level's end drops it.
+        if (IsLevelOver) _heldBooster = null;
+        if (Config.gameState != Config.GAME_STATE.PLAYING) return;
+        _heldBooster = null;
+        switch (type)
+        {
+            case Config.ITEMHELP_TYPE.UNDO: TouchUndo(); break;
+            case Config.ITEMHELP_TYPE.SUGGEST: TouchSuggest(); break;
+            default: TouchShuffle(); break;
+        }
+    }
+
     public void TouchUndo()
     {
+        if (HoldUntilReady(Config.ITEMHELP_TYPE.UNDO)) return;
         var count = Config.GetCount_ItemHelp(Config.ITEMHELP_TYPE.UNDO);
         if (count >= 1 && board.CanUndo)
         {
@@ -261,6 +378,7 @@ public sealed class GamePlayManager : Behaviour
 
     public void TouchSuggest()
     {
+        if (HoldUntilReady(Config.ITEMHELP_TYPE.SUGGEST)) return;
         if (Config.GetCount_ItemHelp(Config.ITEMHELP_TYPE.SUGGEST) <= 0)
         {
             OpenBuyItemPopup(Config.ITEMHELP_TYPE.SUGGEST);
@@ -284,11 +402,29 @@ public sealed class GamePlayManager : Behaviour
 
     public void TouchShuffle()
     {
+        if (HoldUntilReady(Config.ITEMHELP_TYPE.SHUFFLE)) return;
         if (Config.GetCount_ItemHelp(Config.ITEMHELP_TYPE.SHUFFLE) <= 0)
             OpenBuyItemPopup(Config.ITEMHELP_TYPE.SHUFFLE);
         else if (board.Shuffle())
             BoosterUsed(_boosters[2], AnalyticsEvents.GameShuffle);
         HideTut_HandGuide();
+    }
+
+    /// <summary>
+    /// A booster this level has not unlocked (also on a replay of an early level, where the player may own some)
+    /// answers with the level that unlocks it. After a revive every booster answers, as the revive promises.
+    /// </summary>
+    private void PressBooster(int slot, Action use)
+    {
+        if (slot < _boosters.Length && SaysLocked(_boosters[slot])) return;
+        use();
+    }
+
+    private bool SaysLocked(BoosterSlot booster)
+    {
+        if (isRevive || !booster.IsLockedOn(level)) return false;
+        Toasts.ShowUnlocksAt(booster.UnlockLevel);
+        return true;
     }
 
     private void BoosterUsed(BoosterSlot booster, string analyticsEvent)
@@ -351,11 +487,17 @@ public sealed class GamePlayManager : Behaviour
     /// <summary>The spin wheel has closed.</summary>
     public void CloseShopSucces() => ResumeFromPopup();
 
+    /// <summary>
+    /// Back to play from a pause or an offer, once no popup is open any more: a popup that closes over another
+    /// (a prize list over the wheel, the shop over the wheel) leaves the star clock held until the last has gone.
+    /// </summary>
     private void ResumeFromPopup()
     {
-        if (!IsLevelOver && Config.gameState is Config.GAME_STATE.PAUSE or Config.GAME_STATE.SHOP)
+        if (!IsLevelOver && Config.gameState is Config.GAME_STATE.PAUSE or Config.GAME_STATE.SHOP && NoPopupIsOpen)
             Config.gameState = Config.GAME_STATE.PLAYING;
     }
+
+    private static bool NoPopupIsOpen => PopupStack.instance is not { Top: not null };
 
     public void OpenBuyItemPopup(Config.ITEMHELP_TYPE type)
     {
@@ -397,7 +539,7 @@ public sealed class GamePlayManager : Behaviour
 
     private IEnumerator<object?> ResumeWhenNoPopupIsOpen()
     {
-        yield return new WaitUntil(() => PopupStack.instance is not { Top: not null });
+        yield return new WaitUntil(() => NoPopupIsOpen);
         ResumeFromPopup();
     }
 
@@ -417,15 +559,14 @@ public sealed class GamePlayManager : Behaviour
     }
 
     /// <summary>
-    /// The reward list has closed. Play resumes when the list came over a pause or an offer (the spin wheel's
-    /// prize); over the level's end the end stands, and otherwise the state it interrupted comes back.
+    /// The reward list has closed. Over the level's end the end stands; otherwise the state it interrupted comes
+    /// back, and play resumes from a pause or an offer (the spin wheel's prize) only once no popup is open.
     /// </summary>
     public void SetRewardPpopup_Finished()
     {
         if (Config.gameState != Config.GAME_STATE.WIN || _levelEnd == LevelEnd.Won) return;
-        Config.gameState = _levelEnd == LevelEnd.Lost ? Config.GAME_STATE.LOSE
-            : _stateBeforeRewards is Config.GAME_STATE.PAUSE or Config.GAME_STATE.SHOP ? Config.GAME_STATE.PLAYING
-            : _stateBeforeRewards;
+        Config.gameState = _levelEnd == LevelEnd.Lost ? Config.GAME_STATE.LOSE : _stateBeforeRewards;
+        ResumeFromPopup();
     }
 
     /// <summary>
@@ -446,6 +587,8 @@ public sealed class GamePlayManager : Behaviour
     public void SetGameWin()
     {
         if (IsLevelOver) return;
+        // Forgotten before anything is credited: a kill after this point can never credit the same win again.
+        ForgetSave();
         _levelEnd = LevelEnd.Won;
         SetFinishedGame();
         Config.gameState = Config.GAME_STATE.WIN;
@@ -460,13 +603,16 @@ public sealed class GamePlayManager : Behaviour
         AnalyticsEvents.LogLevel(AnalyticsEvents.GameComplete, level);
     }
 
-    public void SetGameLose()
+    /// <summary>The board gave up, for the reason given. The first end the board reports counts.</summary>
+    public void SetGameLose(LoseReason reason)
     {
         if (IsLevelOver) return;
+        ForgetSave();
         _levelEnd = LevelEnd.Lost;
+        LoseReason = reason;
         SetFinishedGame();
         Config.gameState = Config.GAME_STATE.LOSE;
-        losePopup?.ShowLosePopup(level, isRevive);
+        losePopup?.ShowLosePopup(level, isRevive, reason);
         AnalyticsEvents.LogLevel(AnalyticsEvents.GameLose, level);
     }
 
@@ -485,6 +631,7 @@ public sealed class GamePlayManager : Behaviour
         if (_levelEnd != LevelEnd.Lost) return;
         isRevive = true;
         _levelEnd = LevelEnd.None;
+        LoseReason = LoseReason.None;
         starGroup?.Revive_InitStarGroup();
         Config.gameState = Config.GAME_STATE.PLAYING;
         if (btnPause is not null) btnPause.Interactable = true;
@@ -493,6 +640,7 @@ public sealed class GamePlayManager : Behaviour
         // that lost with its last pair stacked can only be cleared by the suggest booster.
         foreach (var booster in _boosters)
             if (booster.Button is not null) booster.Button.Interactable = true;
+        saver?.MarkChanged();
     }
 
     /// <summary>Plays this level again after a loss, also when it was chosen in level select.</summary>
@@ -508,10 +656,25 @@ public sealed class GamePlayManager : Behaviour
     /// </summary>
     public void SetRestartGame() => PlayLevelNext(level);
 
-    public void SetNextGame() => GameEngine.Require().Scenes.LoadScene(SceneNames.Play);
+    public void SetNextGame()
+    {
+        LeaveLevel();
+        GameEngine.Require().Scenes.LoadScene(SceneNames.Play);
+    }
 
     /// <summary>Leaves the level for the menu through the wind; the level's progress is what was stored already.</summary>
-    public void SetHomeGame() => Wind.BlowTo(SceneNames.Menu);
+    public void SetHomeGame()
+    {
+        LeaveLevel();
+        Wind.BlowTo(SceneNames.Menu);
+    }
+
+    /// <summary>A level left for another (next, restart, replay, skip) or for the menu starts anew next time.</summary>
+    private void LeaveLevel()
+    {
+        _levelLeft = true;
+        ForgetSave();
+    }
 
     public void OnSkipGame()
     {
@@ -641,7 +804,8 @@ public sealed class GamePlayManager : Behaviour
         public Text? Add { get; } = add;
         public GameObject? Overlay { get; } = overlay;
         public ButtonItemLockManager? Lock { get; } = button?.GetComponent<ButtonItemLockManager>();
-        public int Tutorial => unlockLevel;
+        public int UnlockLevel => unlockLevel;
+        public int Tutorial => UnlockLevel;
 
         /// <summary>Where the button stood among its siblings before its tutorial lifted it; −1 while it stands there.</summary>
         public int SiblingIndex { get; set; } = -1;

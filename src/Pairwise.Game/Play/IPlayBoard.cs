@@ -1,5 +1,6 @@
 using Pairwise.Engine.Core;
 using Pairwise.Game.State;
+using Pairwise.Game.State.LevelSaving;
 
 namespace Pairwise.Game.Play;
 
@@ -21,6 +22,12 @@ public interface IPlayBoard
     /// <summary>The star tuning of the level created last; null before one exists.</summary>
     ConfigLevelGame? Tuning { get; }
 
+    /// <summary>
+    /// Nothing moves that a booster would change under: pairs flying, missions growing, the bar restoring an undo.
+    /// A booster pressed before then is held until it is.
+    /// </summary>
+    bool ReadyForBooster { get; }
+
     /// <summary>At least one pair has been joined, so one can be taken back.</summary>
     bool CanUndo { get; }
 
@@ -32,6 +39,21 @@ public interface IPlayBoard
 
     /// <summary>Joins a pair for the player; the board reports a success through the play controller.</summary>
     void Suggest();
+
+    /// <summary>Raised when the board has changed in a way a save keeps: a join, an undo, a new deal of the halves.</summary>
+    event Action? Changed;
+
+    /// <summary>A player could press now and the board would not change under the press.</summary>
+    bool IsIdle { get; }
+
+    /// <summary>
+    /// Builds the level created last from <paramref name="save"/> instead of dealing it anew; false, with the reason,
+    /// when the save does not belong to that level file or board.
+    /// </summary>
+    bool UseSave(LevelSave save, out string reason);
+
+    /// <summary>Writes the board into <paramref name="save"/>; false when there is nothing worth continuing.</summary>
+    bool WriteTo(LevelSave save);
 
     /// <summary>Points the board's hand at the next tile of the first tutorial and lifts the outlines above the board.</summary>
     void ShowTutorial1Hand(bool firstTime);

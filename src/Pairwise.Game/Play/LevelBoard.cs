@@ -1,6 +1,7 @@
 using Pairwise.Engine.Core;
 using Pairwise.Game.Board;
 using Pairwise.Game.State;
+using Pairwise.Game.State.LevelSaving;
 
 namespace Pairwise.Game.Play;
 
@@ -17,9 +18,30 @@ public sealed class LevelBoard : IPlayBoard
         UIMission.Build(safeArea, MissionBarPosition);
     }
 
-    public GameObject CreateLevel(int level) => LevelObjectBuilder.Create(level);
+    public GameObject CreateLevel(int level)
+    {
+        var root = LevelObjectBuilder.Create(level);
+        root.GetComponent<GameLevelManager>()!.Changed += () => Changed?.Invoke();
+        return root;
+    }
+
+    public event Action? Changed;
+
+    public bool IsIdle => GameLevelManager.instance?.IsIdle ?? true;
+
+    public bool UseSave(LevelSave save, out string reason)
+    {
+        if (GameLevelManager.instance is { } board) return board.UseSave(save, out reason);
+        reason = "no board was built";
+        return false;
+    }
+
+    public bool WriteTo(LevelSave save) => GameLevelManager.instance?.WriteTo(save) ?? false;
 
     public ConfigLevelGame? Tuning => GameLevelManager.instance?.configLevelGame;
+
+    // Without a board (a level that could not be built) nothing moves, and the booster answers at once.
+    public bool ReadyForBooster => GameLevelManager.instance?.CanUseBooster ?? true;
 
     public bool CanUndo => GameLevelManager.instance?.CheckUndoAvaiable() ?? false;
 

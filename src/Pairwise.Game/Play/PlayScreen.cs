@@ -4,6 +4,7 @@ using Pairwise.Engine.Core;
 using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
+using Pairwise.Game.Popups.Shop;
 using Pairwise.Game.Popups.Spin;
 using Pairwise.Game.Ui;
 using Pairwise.Game.Ui.Animation;
@@ -31,7 +32,9 @@ public static class PlayScreen
 
     /// <summary>The spin button stands far enough in that the countdown under it, wider than the button, stays on screen.</summary>
     private const float SpinButtonX = 430f;
-    private const float ShopButtonX = 296f;
+    private const float ShopButtonX = 318f;
+    private const float PlusButton = 72f;
+    private static readonly Size CoinPill = new(190f, 66f);
     private const float BoosterButton = 172f;
     private const float BoosterSpacing = 300f;
 
@@ -48,7 +51,8 @@ public static class PlayScreen
         AlongEdge(bar.RectTransform!, top: true, TopBarHeight);
 
         play.btnPause = IconButton(bar.Transform, "btnPause", ArtPaths.Pause, new Vector2(-470f, ButtonRow), 0.55f);
-        play.txtLevel = UiBuilder.Label(bar.Transform, "txtLevel", "", 66f, new Vector2(440f, 84f), new Vector2(0f, -58f),
+        // A little left of the middle and a little smaller, so "Level 1000" keeps clear of the coin pill.
+        play.txtLevel = UiBuilder.Label(bar.Transform, "txtLevel", "", 60f, new Vector2(380f, 84f), new Vector2(-40f, -58f),
             UiBuilder.TextLight, anchor: UiBuilder.Top);
         play.txtLevel.Outline = true;
         play.txtLevel.OutlineColor = Outline;
@@ -57,10 +61,14 @@ public static class PlayScreen
         play.starGroup = StarGroup.Build(bar.Transform, StarBarPosition);
         UiBuilder.View(play.starGroup.GameObject, UIAnimationPresets.FadeIn, UIAnimationPresets.FadeOut);
 
-        play.btnOpenShop = IconButton(bar.Transform, "btnOpenShop", ArtPaths.Coin, new Vector2(ShopButtonX, ButtonRow), 0.72f);
-        var plus = UiBuilder.Image(play.btnOpenShop.Transform, "Plus", Sliced(ArtPaths.ButtonGreen), new Vector2(52f, 52f),
-            new Vector2(42f, -42f), sliced: true);
-        BadgeLabel(plus.Transform, "txtPlus", 44f).Value = "+";
+        // The coins during play, as on the menu: the balance in its pill, the green "+" at its end opening the shop.
+        // The whole pill is the shop button, and it keeps clear of the spin countdown under its neighbour.
+        play.btnOpenShop = UiBuilder.Button(bar.Transform, "btnOpenShop", Sliced(ArtPaths.ButtonGreen),
+            new Vector2(PlusButton, PlusButton), new Vector2(ShopButtonX, ButtonRow), anchor: UiBuilder.Top);
+        CoinBalance.Build(new UiScope(play.btnOpenShop.Transform), "coinBalancePlay", CoinPill, At.Center(-CoinPill.Width / 2f - 14f, 0f))
+            .Transform.SetAsFirstSibling();
+        BadgeLabel(play.btnOpenShop.Transform, "txtPlus", 56f).Value = "+";
+        UiBuilder.View(play.btnOpenShop.GameObject, UIAnimationPresets.PopIn, UIAnimationPresets.PopOut);
 
         // The spin button counts down to the next free spin, as on the menu.
         var spin = SpinButtonManager.Build(new UiScope(bar.Transform), "BtnSpin", RoundButton + 8f, At.Top(SpinButtonX, ButtonRow),

@@ -106,6 +106,17 @@ public sealed class StarGroup : Behaviour
 
     public int GetCurrStar() => currStar;
 
+    /// <summary>Carries on a saved level's bar: its score, its clock and the stars it had already lost, shown dark.</summary>
+    public void RestoreStarGroup(float savedScore, float clock, int stars, bool running)
+    {
+        score = Math.Clamp(savedScore, 0f, SCORE_MAX);
+        countDownTimeA = clock;
+        isCountDownTime = running && score > 0f;
+        currStar = Math.Clamp(stars, 0, listStars.Count);
+        for (var i = currStar; i < listStars.Count; i++) Darken(listStars[i]);
+        if (SlideProgress is not null) SlideProgress.Value = score / SCORE_MAX;
+    }
+
     /// <summary>A revive changes nothing: the score and the stars carry on as they were.</summary>
     public void Revive_InitStarGroup()
     {

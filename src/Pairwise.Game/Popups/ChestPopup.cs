@@ -182,7 +182,7 @@ public sealed class ChestPopup : PopupView, IChestPopup
         Config.InOneSave(() =>
         {
             Config.GrantAll(listDatas);
-            if (empties) Config.SetChestCountStar(0);
+            if (empties) Config.EmptyChest();
         });
         _emptiesChest = false;
         reports.SetUpdate_CountItem();

@@ -15,11 +15,14 @@ namespace Pairwise.Game.Popups;
 /// The star chest's progress button ("{0}/{1}" stars and a filling bar). It can be tapped once the chest is
 /// full, and opens the chest popup through the scene's controller. The chest is emptied only when its
 /// contents are collected, so a chest whose opening gave nothing is still full; the button follows every
-/// change of the stored count.
+/// change of the stored count, and shows the emptied chest from the tap on, not a full one behind its opening.
 /// </summary>
 public sealed class StarChestButton : Behaviour, IChestButton
 {
     public const float FillSeconds = 0.2f;
+
+    /// <summary>After the count, the stars a full chest keeps waiting for its opening.</summary>
+    public const string WaitingFormat = " +{0}";
 
     public PKUIButton? btnChest;
     public Text? txtChest;
@@ -57,20 +60,15 @@ public sealed class StarChestButton : Behaviour, IChestButton
 
     protected override void OnDisable() => Config.OnChangeChestCountStar -= _refresh;
 
-    /// <summary>Shows the stored count, fills the bar towards it, and lets the button be tapped only when full.</summary>
+    /// <summary>
+    /// Shows the stored count (and the stars waiting for a full chest, "15/15 +2"), fills the bar towards it, and
+    /// lets the button be tapped only when full.
+    /// </summary>
     public void Init_Button()
     {
         var count = Config.GetChestCountStar();
         var max = Config.CHEST_STAR_MAX;
-        if (txtChest is not null)
-            txtChest.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", count, max);
-        if (imgChest is { } fill)
-        {
-            fill.KillTweens();
-            fill.FillAmount = 0f;
-            GameEngine.Require().Tweens.To(() => fill.FillAmount, v => fill.FillAmount = v, (float)count / max, FillSeconds)
-                .SetTarget(fill);
-        }
+        ShowCount(count, Config.GetChestWaitingStars());
         if (btnChest is null) return;
         if (count >= max)
         {
@@ -95,7 +93,24 @@ public sealed class StarChestButton : Behaviour, IChestButton
         if (btnChest is null) return;
         btnChest.Interactable = false;
         StopPulse();
+        // The chest is being opened: behind its popup the button already shows what it will hold afterwards.
+        ShowCount(Math.Min(Config.GetChestWaitingStars(), Config.CHEST_STAR_MAX), 0);
         reports.OpenChestPopup(true);
+    }
+
+    private void ShowCount(int count, int waiting)
+    {
+        var max = Config.CHEST_STAR_MAX;
+        if (txtChest is not null)
+            txtChest.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", count, max)
+                + (waiting > 0 ? string.Format(CultureInfo.InvariantCulture, WaitingFormat, waiting) : "");
+        if (imgChest is { } fill)
+        {
+            fill.KillTweens();
+            fill.FillAmount = 0f;
+            GameEngine.Require().Tweens.To(() => fill.FillAmount, v => fill.FillAmount = v, (float)count / max, FillSeconds)
+                .SetTarget(fill);
+        }
     }
 
     private void StopPulse()

@@ -29,6 +29,12 @@ public static class MenuScene
         var menu = MenuScreen.Build(safe.Transform);
         var stack = PopupStack.Build(safe.Transform);
         BuildPopups(stack.Transform, menu);
+        var quit = QuitPopup.Build(stack.Transform);
+        // Not while the menu leaves for play: the wind is already carrying the player on.
+        stack.backWithNoPopup = () =>
+        {
+            if (!menu.IsLeaving) quit.Ask();
+        };
         NotificationPopup.Build(safe.Transform);
     }
 

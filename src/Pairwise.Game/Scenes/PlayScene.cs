@@ -50,6 +50,8 @@ public static class PlayScene
         play.lockGroup = PlayScreen.BuildLock(root.Transform);
         play.levelError = LevelErrorPanel.Build(root.Transform, play.PlayLevel1);
         root.GameObject.AddComponent<PlayKeys>().play = play;
+        play.saver = root.GameObject.AddComponent<LevelSaver>();
+        play.saver.play = play;
 
         // The level's popups over the whole screen, then the toasts over every popup.
         var stack = PopupStack.Build(safe.Transform);

@@ -27,7 +27,7 @@ public static partial class Config
         ITEM_20 = 20,
         /// <summary>No character: an empty mission or queue slot.</summary>
         NONE = 21,
-        /// <summary>A mission slot being filled by a pair still in flight.</summary>
+        /// <summary>A mission slot or queue place that a pair still in flight is filling.</summary>
         QUEUE = 22,
     }
 

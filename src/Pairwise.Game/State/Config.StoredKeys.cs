@@ -25,7 +25,7 @@ public static partial class Config
         string[] numbers =
         [
             KeyCoin, KeySound, KeyMusic, KeyChestCountStar, KeyCurrLevel, KeyTut1, KeyTut2, KeyTut3, KeyTut4, KeyRate,
-            KeyDailyFreeCoin, KeyDailyVideoCoin, KeyDailyVideoCoinCount, KeyDailyFreeRevive,
+            KeyDailyFreeCoin, KeyDailyVideoCoin, KeyDailyVideoCoinCount, KeyDailyFreeRevive, KeyChestWaitingStars,
         ];
         foreach (var key in numbers) schema.Number(key);
         foreach (var type in Enum.GetValues<ITEMHELP_TYPE>()) schema.Number(ItemHelpKey(type));
@@ -112,6 +112,7 @@ public static partial class Config
         GetCoin();
         foreach (var type in Enum.GetValues<ITEMHELP_TYPE>()) GetCount_ItemHelp(type);
         GetChestCountStar();
+        GetChestWaitingStars();
         GetCurrLevel();
         GetLevelStar();
         GetSpinLastTime();

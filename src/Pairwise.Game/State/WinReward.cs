@@ -55,7 +55,7 @@ public static class WinReward
         Config.InOneSave(() =>
         {
             Config.SetLevelStar(level, stars);
-            Config.SetChestCountStar(Config.GetChestCountStar() + win.ChestStars);
+            Config.AddChestStars(win.ChestStars);
             Config.AddCoin(win.Coins);
         });
         return win;

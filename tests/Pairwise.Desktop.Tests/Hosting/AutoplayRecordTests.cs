@@ -109,9 +109,6 @@ public sealed class AutoplayRecordTests : IDisposable
         return multiplier * stars switch { 1 => 2, 2 => 3, 3 => 5, _ => 0 };
     }
 
-    /// <summary>The reward levels of the first characters show their congratulation panel over the chest's button.</summary>
-    private static bool HidesChest(int level) => level % 5 == 0;
-
     [Fact]
     public void Twenty_levels_through_the_real_popups_leave_analytics_and_settings_as_the_rules_compute_them()
     {
@@ -135,22 +132,30 @@ public sealed class AutoplayRecordTests : IDisposable
         Assert.Equal(played.Won, stars.Keys.Order());
         Assert.All(stars.Values, s => Assert.InRange(s, 1, 3));
 
-        // Each level is won once, so its stars all go to the chest, which holds at most 15; the bot opens a full
-        // one from the win popup whenever its button shows, and collecting empties it.
+        // Each level is won once, so its stars all go to the chest, which holds at most 15; stars beyond a full
+        // chest wait for it. The bot opens a full one from the win popup after every win that fills it (its button
+        // stands beside the congratulation panel too), and collecting puts the waiting stars in.
         var chest = 0;
+        var waiting = 0;
         var coins = (long)StartCoins - played.CoinsSpent;
         foreach (var level in played.Won)
         {
             coins += WinCoins(level, stars[level]);
-            chest = Math.Min(chest + stars[level], ChestStars);
+            var total = chest + waiting + stars[level];
+            chest = Math.Min(total, ChestStars);
+            waiting = total - chest;
             var collected = played.ChestCoins.TryGetValue(level, out var chestCoins);
-            Assert.True(collected == (chest == ChestStars && !HidesChest(level)), $"level {level}: chest at {chest}, collected: {collected}");
+            // The run ends with the last win, before its popup's chest could be opened.
+            var opened = chest == ChestStars && level != played.Won[^1];
+            Assert.True(collected == opened, $"level {level}: chest at {chest}, collected: {collected}");
             if (!collected) continue;
             coins += chestCoins;
-            chest = 0;
+            chest = Math.Min(waiting, ChestStars);
+            waiting -= chest;
         }
         Assert.NotEmpty(played.ChestCoins);
         Assert.Equal(chest, settings.TryGetProperty("chest_countStar", out var count) ? count.GetInt32() : 0);
+        Assert.Equal(waiting, settings.TryGetProperty("chest_waitingStars", out var kept) ? kept.GetInt32() : 0);
         Assert.Equal(coins, settings.GetProperty("coin").GetInt64());
     }
 }

@@ -5,6 +5,7 @@ using Pairwise.Engine.Audio;
 using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Settings;
 using Pairwise.Game.Content;
+using Pairwise.Game.State.LevelSaving;
 
 namespace Pairwise.Desktop.Tests.Hosting;
 
@@ -23,7 +24,7 @@ public sealed class QuitRequestTests : IDisposable
     {
         var options = new HostOptions { Headless = true };
         using var session = new GameSession(options, _data.Path, ContentRoot.Require(), new MemorySettingsStore(),
-            new SilentAudioBackend(), EstimatingTextMeasurer.Instance);
+            new MemoryLevelSaveStore(), new SilentAudioBackend(), EstimatingTextMeasurer.Instance);
         session.Engine.Routines.RunGlobal(QuitAfter(session, 30, exitCode));
 
         HeadlessRun.Run(session);

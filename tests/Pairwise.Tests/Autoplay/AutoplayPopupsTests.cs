@@ -115,7 +115,7 @@ public sealed class AutoplayPopupsTests : GameSession
         Assert.True(Host.StepUntil(() => GameLevelManager.instance is { IsIdle: true }, 8 * 60), "play never started");
         var play = GamePlayManager.instance!;
         var hands = new PopupButtons { Tell = _reports.Add };
-        play.SetGameLose();
+        play.SetGameLose(LoseReason.NoFreePair);
 
         Assert.True(Host.StepUntil(() => hands.Revive(play), 5 * 60), "the video revive was never pressed");
         Assert.True(Host.StepUntil(() => PlatformServices.RewardedVideos!.IsShowing, 60), "no video came");

@@ -53,7 +53,7 @@ public sealed class PopupButtonsTests : GameSession
     {
         StartPlaying();
         var coins = Config.GetCoin();
-        Play.SetGameLose();
+        Play.SetGameLose(LoseReason.NoFreePair);
 
         Until(() => _hands.Revive(Play), "the revive");
         Assert.True(Host.StepUntil(() => !Play.IsLevelOver && Config.gameState == Config.GAME_STATE.PLAYING, 5 * 60), "play never went on");
@@ -61,7 +61,7 @@ public sealed class PopupButtonsTests : GameSession
         Assert.Equal(coins - Config.PRICE_COIN_REVIVE, Config.GetCoin());
 
         var old = Play;
-        old.SetGameLose();
+        old.SetGameLose(LoseReason.NoFreePair);
         Assert.False(_hands.Revive(old));
         Until(() => _hands.MoveOn(old, MoveOnBy.Replay), "try again");
         StepUntilNewLevel(old);

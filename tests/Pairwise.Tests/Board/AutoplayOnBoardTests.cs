@@ -32,16 +32,6 @@ public sealed class AutoplayOnBoardTests : BoardTest
         public bool BackToPlay() => false;
     }
 
-    private static void SetQueue(UIMission bar, params Config.ITEM_TYPE[] kinds)
-    {
-        for (var i = 0; i < bar._queueMission.Count; i++) bar._queueMission[i].Type = i < kinds.Length ? kinds[i] : NONE;
-    }
-
-    private static void SetMissions(UIMission bar, params Config.ITEM_TYPE[] kinds)
-    {
-        for (var i = 0; i < bar._currentMisson.Count; i++) bar._currentMisson[i].Type = i < kinds.Length ? kinds[i] : NONE;
-    }
-
     [Theory]
     [InlineData(new[] { FOX }, new Config.ITEM_TYPE[0], FOX, "Mission")]      // the mission's pair, wherever it lies
     [InlineData(new[] { PIG }, new Config.ITEM_TYPE[0], CAT, "Queue")]        // no mission pair: one the queue takes
@@ -77,9 +67,9 @@ public sealed class AutoplayOnBoardTests : BoardTest
     }
 
     [Fact]
-    public void With_one_free_tile_over_its_partner_and_no_hint_to_join_them_the_bot_restarts_the_level()
+    public void With_one_free_tile_over_its_partner_a_revive_leaves_the_bot_a_won_level_and_no_restart()
     {
-        // Lost at once: the lone free tile never pairs. A revive leaves it so, and this screen has no boosters.
+        // Lost at once: the lone free tile never pairs. The revive joins it with its partner, and this screen has no boosters.
         Start(Levels.Write(3, new FloorSketch("#"), new FloorSketch("#")), One(CAT), Two(CAT));
         Assert.Equal(Config.GAME_STATE.LOSE, Config.gameState);
         var popups = new RecordingPopups();
@@ -88,12 +78,10 @@ public sealed class AutoplayOnBoardTests : BoardTest
         Controller.SetRevive_Success();
         Board.StartCoroutine(Board.Revive_IEnumerator());
 
-        Host.StepSeconds(AutoplayBot.GiveUpSeconds + 0.5);
-        Assert.Empty(popups.Calls);
-        Host.StepSeconds(AutoplayBot.EndSeconds);
+        Host.StepSeconds(AutoplayBot.GiveUpSeconds + 0.5 + AutoplayBot.EndSeconds);
 
-        Assert.Equal(new[] { nameof(MoveOnBy.Restart) }, popups.Calls);
+        Assert.Equal(new[] { nameof(MoveOnBy.Next) }, popups.Calls);
         var outcome = Assert.Single(bot.Outcomes);
-        Assert.Equal(LossCause.NoMoveLeft, outcome.Cause);
+        Assert.True(outcome.Won);
     }
 }

@@ -66,4 +66,26 @@ public sealed class BoardLayoutTests
 
         Assert.Equal(new BoardRect(0.7f, -2.3f, 1.3f, -1.7f), rect);
     }
+
+    [Theory]
+    [InlineData(1, BoardLayout.MaxRoomyScale)]
+    [InlineData(2, BoardLayout.MaxRoomyScale)]
+    [InlineData(24, 1f)]
+    [InlineData(867, 0.81f)]
+    public void A_small_board_is_drawn_larger_where_the_area_leaves_room_and_every_board_still_fits_every_view_shape(int level,
+        float atLeast)
+    {
+        var asset = Pairwise.Game.Content.Levels.LevelLoader.Load(Pairwise.Game.Content.ContentRoot.Require(), level);
+        var scale = BoardLayout.RoomyScale(asset.TileBounds(), asset.Position, asset.Scale);
+        var growth = scale / asset.Scale;
+        var b = asset.TileBounds();
+        var p = asset.Position;
+        var drawn = new BoardRect(p.X + (b.MinX - p.X) * growth, p.Y + (b.MinY - p.Y) * growth,
+            p.X + (b.MaxX - p.X) * growth, p.Y + (b.MaxY - p.Y) * growth);
+
+        Assert.True(scale >= atLeast, $"level {level} drawn at {scale}");
+        Assert.True(scale <= Math.Max(asset.Scale, BoardLayout.MaxRoomyScale));
+        Assert.True(BoardLayout.BoardArea(ScreenShape.DesignAspect).Contains(drawn), $"level {level} drawn at {scale}: {drawn}");
+        Assert.True(BoardLayout.BoardArea(ScreenShape.TallestAspect).Contains(drawn), $"level {level} drawn at {scale}: {drawn}");
+    }
 }

@@ -1,5 +1,6 @@
 using Pairwise.Engine.Core;
 using Pairwise.Game.Board;
+using Pairwise.Game.Play;
 using Pairwise.Game.State;
 using static Pairwise.Game.State.Config.ITEM_TYPE;
 
@@ -8,8 +9,6 @@ namespace Pairwise.Tests.Board;
 [Collection("GameState")]
 public sealed class BoardOperationTests : BoardTest
 {
-    private List<(Config.ITEM_TYPE, Config.PART)> Halves() => Tiles.Select(t => (t.MyType, t.MyPart)).ToList();
-
     private bool FreePairExists()
     {
         var found = false;
@@ -79,20 +78,18 @@ public sealed class BoardOperationTests : BoardTest
     }
 
     [Fact]
-    public void Ten_fruitless_searches_lose_the_level_and_after_a_revive_suggest_joins_the_free_tile_with_the_one_under_it()
+    public void Ten_fruitless_searches_lose_the_level_and_a_revive_joins_the_free_tile_with_the_one_under_it()
     {
         StartStackedPair();
         Assert.Equal(Config.GAME_STATE.LOSE, Config.gameState);
+        Assert.Equal(LoseReason.OneFreeTile, Controller.LoseReason);
         Assert.Single(FreeTiles());
 
         Controller.SetRevive_Success();
         Board.StartCoroutine(Board.Revive_IEnumerator());
-        Host.StepSeconds(0.5);
-        // A lone free tile never pairs whatever the deal, so the revive's search does not lose again.
-        Assert.Equal(Config.GAME_STATE.PLAYING, Config.gameState);
-
-        Assert.True(Board.SetSuggest());
-        Assert.True(Host.StepUntil(() => Config.gameState == Config.GAME_STATE.WIN));
+        // No deal makes a pair of one free tile: the revive joins it with its partner under it, as a hint would.
+        Assert.True(Host.StepUntil(() => Config.gameState != Config.GAME_STATE.PLAYING, 120));
+        Assert.Equal(Config.GAME_STATE.WIN, Config.gameState);
         Assert.True(Board.CheckGameFinished());
     }
 

@@ -9,6 +9,7 @@ using Pairwise.Game.Content.Levels;
 using Pairwise.Game.Play;
 using Pairwise.Game.Scenes;
 using Pairwise.Game.State;
+using Pairwise.Game.State.LevelSaving;
 using Pairwise.Game.Ui;
 using Pairwise.Tests.Support;
 
@@ -91,8 +92,18 @@ public abstract class BoardTest : GameStateTest
         private readonly LevelBoard _board = new();
 
         public void BuildScene(Transform safeArea) => _board.BuildScene(safeArea);
-        public GameObject CreateLevel(int level) => root;
+        public GameObject CreateLevel(int level)
+        {
+            root.GetComponent<GameLevelManager>()!.Changed += () => Changed?.Invoke();
+            return root;
+        }
+
+        public event Action? Changed;
+        public bool IsIdle => _board.IsIdle;
+        public bool UseSave(LevelSave save, out string reason) => _board.UseSave(save, out reason);
+        public bool WriteTo(LevelSave save) => _board.WriteTo(save);
         public ConfigLevelGame? Tuning => _board.Tuning;
+        public bool ReadyForBooster => _board.ReadyForBooster;
         public bool CanUndo => _board.CanUndo;
         public bool Undo() => _board.Undo();
         public bool Shuffle() => _board.Shuffle();
@@ -172,6 +183,9 @@ public abstract class BoardTest : GameStateTest
         SettleBar();
     }
 
+    /// <summary>Each tile's half, in tile order: what a deal or a shuffle changes.</summary>
+    protected List<(Config.ITEM_TYPE, Config.PART)> Halves() => Tiles.Select(t => (t.MyType, t.MyPart)).ToList();
+
     protected List<ItemTile> FreeTiles()
     {
         var free = new List<ItemTile>();
@@ -221,4 +235,16 @@ public abstract class BoardTest : GameStateTest
     protected static Config.ITEM_TYPE[] MissionTypes(UIMission bar) => bar._currentMisson.ConvertAll(m => m.Type).ToArray();
 
     protected static Config.ITEM_TYPE[] QueueTypes(UIMission bar) => bar._queueMission.ConvertAll(m => m.Type).ToArray();
+
+    /// <summary>Puts characters into the queue places from the first, the rest empty.</summary>
+    protected static void SetQueue(UIMission bar, params Config.ITEM_TYPE[] kinds)
+    {
+        for (var i = 0; i < bar._queueMission.Count; i++) bar._queueMission[i].Type = i < kinds.Length ? kinds[i] : Config.ITEM_TYPE.NONE;
+    }
+
+    /// <summary>Makes the missions ask for these characters, the other slots empty.</summary>
+    protected static void SetMissions(UIMission bar, params Config.ITEM_TYPE[] kinds)
+    {
+        for (var i = 0; i < bar._currentMisson.Count; i++) bar._currentMisson[i].Type = i < kinds.Length ? kinds[i] : Config.ITEM_TYPE.NONE;
+    }
 }

@@ -326,17 +326,20 @@ public sealed class MissionBarTests : BoardTest
     }
 
     [Fact]
-    public void A_pair_with_neither_a_mission_nor_a_queue_place_is_not_joined_and_the_level_is_lost()
+    public void A_pair_with_neither_a_mission_nor_a_queue_place_is_refused_with_a_shake_and_a_sound_and_joined_once_a_mission_frees_a_place()
     {
         StartFlat(CAT, DOG, FROG, BEAR, PANDA, FOX, OWL, PIG, RABBIT);
         for (var i = 8; i < 16; i += 2) Join(Tiles[i], Tiles[i + 1]);
         Assert.Equal(new[] { PANDA, FOX, OWL, PIG }, QueueTypes(Bar));
         Assert.False(Bar.CanReceive(RABBIT));
+        var row = Bar.Transform.Find("QueueRow")!;
+        var rest = row.LocalPosition;
+        Sounds.Clear();
 
         Press(Tiles[16]);
         Press(Tiles[17]);
 
-        Assert.Equal(Config.GAME_STATE.LOSE, Config.gameState);
+        Assert.Equal(Config.GAME_STATE.PLAYING, Config.gameState);
         Assert.True(Tiles[16].IsOpen && Tiles[17].IsOpen);
         Assert.Equal(8, Board._tileUsed.Count);
         Assert.Equal(4, Bar._stackStep.Count);
@@ -344,7 +347,48 @@ public sealed class MissionBarTests : BoardTest
         Assert.False(Tap._outline1!.ActiveSelf);
         Assert.Equal("Floor1", Tiles[16].icon!.SortingLayerName);
         Assert.Equal("Floor1", Tiles[17].icon!.SortingLayerName);
+        Assert.Equal(1, Sounds.Count("no_more_move"));
+        Host.StepFrames(4);
+        Assert.NotEqual(rest, row.LocalPosition);
+        Host.StepSeconds(0.5);
+        Assert.Equal(rest, row.LocalPosition);
+
+        // The cat's mission completes; the new one takes a queued character or the rabbit, so the rabbit has a place.
+        Join(Tiles[0], Tiles[1]);
+        Assert.True(Bar.CanReceive(RABBIT));
+        Join(Tiles[16], Tiles[17]);
+        Assert.False(Tiles[16].IsOpen);
+        Assert.Equal(Config.GAME_STATE.PLAYING, Config.gameState);
     }
+
+    [Fact]
+    public void The_queue_row_warns_when_one_place_is_left_and_when_none_is_counting_a_pair_in_flight()
+    {
+        StartFlat(CAT, DOG, FROG, BEAR, PANDA, FOX, OWL, PIG, RABBIT);
+        var label = Bar.Transform.Find("QueueWarning")!.GameObject;
+        var place = Bar._queueMission[0].Frame.GameObject.GetComponent<Pairwise.Engine.Ui.Image>()!;
+        var white = place.Color;
+        Join(Tiles[8], Tiles[9]);
+        Join(Tiles[10], Tiles[11]);
+        Assert.Equal(QueueFill.Room, Bar.QueueFill);
+        Assert.False(label.ActiveSelf);
+
+        Join(Tiles[12], Tiles[13]);
+        Assert.Equal(QueueFill.NearlyFull, Bar.QueueFill);
+        Assert.True(label.ActiveSelf);
+        Assert.Equal(QueueWarningText(QueueFill.NearlyFull), label.GetComponent<Pairwise.Engine.Ui.Text>()!.Value);
+        Assert.NotEqual(white, place.Color);
+
+        // The fourth pair has not landed yet, but its place is taken: the row says so at once.
+        Press(Tiles[14]);
+        Press(Tiles[15]);
+        Host.StepFrames(1);
+        Assert.Equal(QueueFill.Full, Bar.QueueFill);
+        Assert.Equal(QueueWarningText(QueueFill.Full), label.GetComponent<Pairwise.Engine.Ui.Text>()!.Value);
+        Assert.False(Bar.CanReceive(RABBIT));
+    }
+
+    private static string QueueWarningText(QueueFill fill) => fill == QueueFill.Full ? "Queue full!" : "Last place!";
 
     [Fact]
     public void A_queued_character_becomes_at_most_one_new_mission_even_when_two_slots_are_empty()

@@ -73,22 +73,41 @@ public sealed class TapTests : BoardTest
     }
 
     [Fact]
-    public void Presses_while_a_pair_flies_only_click_and_the_pressed_icon_goes_back_to_rest()
+    public void A_press_while_a_pair_flies_is_answered_in_the_same_frame_and_a_pair_pressed_0_2_s_after_a_join_is_joined_at_once()
     {
-        StartFlat(CAT, DOG, FROG);
+        StartFlat(CAT, DOG, FROG, BEAR, PANDA, FOX);
         Press(Tiles[0]);
         Press(Tiles[1]);
         Assert.False(Bar.CanClick);
+        Host.StepSeconds(0.2);
         Sounds.Clear();
 
         Press(Tiles[2]);
-        Assert.Null(Tap._prevTile);
-        Assert.Equal(1, Sounds.Count("click2"));
-        Assert.Equal("Floor1", LayerOf(Tiles[2]));
-
-        SettleBar();
-        Press(Tiles[2]);
         Assert.Same(Tiles[2], Tap._prevTile);
+        Assert.True(Tap._outline1!.ActiveSelf);
+        Assert.Equal(1, Sounds.Count("click2"));
+
+        Press(Tiles[3]);
+        Assert.False(Tiles[3].IsOpen);
+        Assert.Equal(4, Board._tileUsed.Count);
+        SettleBar();
+        Assert.DoesNotContain(CAT, MissionTypes(Bar));
+        Assert.DoesNotContain(DOG, MissionTypes(Bar));
+    }
+
+    [Fact]
+    public void Two_pairs_joined_while_the_first_flies_take_two_queue_places_never_one()
+    {
+        // Five kinds and four missions: the panda and the fox have no mission, so both fly to the queue.
+        StartFlat(CAT, DOG, FROG, BEAR, PANDA, FOX);
+        Press(Tiles[8]);
+        Press(Tiles[9]);
+        Press(Tiles[10]);
+        Press(Tiles[11]);
+        Assert.Equal(UIMission.QueueSlotCount - 2, Bar.EmptyQueuePlaces);
+        SettleBar();
+
+        Assert.Equal(new[] { PANDA, FOX, NONE, NONE }, QueueTypes(Bar));
     }
 
     [Fact]

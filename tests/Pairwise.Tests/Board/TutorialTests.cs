@@ -50,7 +50,7 @@ public sealed class TutorialTests : BoardTest
     }
 
     [Fact]
-    public void The_pointer_following_hand_exists_once_follows_the_pointer_and_squeezes_on_a_press()
+    public void The_press_mark_exists_once_and_answers_a_press_on_the_board_with_a_brief_star_that_then_goes()
     {
         HandTapCtrl.EnsureCreated();
         Host.StepFrames(1);
@@ -64,37 +64,36 @@ public sealed class TutorialTests : BoardTest
         Engine.Scenes.Persistent.RootObjects.ToList().ForEach(r => r.GetComponentsInChildren(hands));
         Engine.Scenes.ActiveScene.RootObjects.ToList().ForEach(r => r.GetComponentsInChildren(hands));
         var hand = Assert.Single(hands);
+        var mark = hand._hand!;
+        // Between presses the system's pointer is the only one on screen, and the tutorial's hand is not drawn.
+        Assert.False(mark.GameObject.ActiveSelf);
+        Assert.NotEqual(Pairwise.Game.Content.ArtPaths.HandGuide, mark.GameObject.GetComponent<Pairwise.Engine.Rendering.SpriteRenderer>()!.Sprite!.Path);
 
         var screen = new Vector2(300f, 500f);
         Host.Tap(screen);
         Host.StepSeconds(0.25);
         var world = Pairwise.Engine.Rendering.Camera.Main!.ScreenToWorld(screen);
         Assert.Equal(world, At(hand.Transform));
-        Assert.True(hand._hand!.LocalScale.X < 0.9f);
+        Assert.True(mark.GameObject.ActiveSelf);
+        Assert.True(mark.LocalScale.X < 0.9f * HandTapCtrl.MarkShare);
         Host.StepSeconds(0.5);
-        Assert.Equal(1f, hand._hand.LocalScale.X);
+        Assert.False(mark.GameObject.ActiveSelf);
     }
 
     [Fact]
-    public void The_pointer_following_hand_hides_while_the_pointer_is_over_the_screens_controls()
+    public void A_press_on_the_screens_controls_gets_no_press_mark()
     {
         HandTapCtrl.EnsureCreated();
         Host.StepFrames(1);
-        var hand = HandTapCtrl.instance!;
+        var mark = HandTapCtrl.instance!._hand!;
         var panel = UiBuilder.Image(Canvas.Transform, "Panel", null, new Vector2(400f, 400f), raycastTarget: true);
-        var over = HeadlessHost.ScreenPositionOf(panel.GameObject);
 
-        Engine.Input.QueuePointerMove(over);
-        Host.StepFrames(1);
-        Assert.False(hand._hand!.GameObject.ActiveSelf);
+        Host.Tap(HeadlessHost.ScreenPositionOf(panel.GameObject));
+        Host.StepFrames(2);
+        Assert.False(mark.GameObject.ActiveSelf);
 
-        Engine.Input.QueuePointerMove(new Vector2(10f, 10f));
-        Host.StepFrames(1);
-        Assert.True(hand._hand.GameObject.ActiveSelf);
-
-        // A popup opening under a pointer that stays still hides the hand too, a few frames later.
-        UiBuilder.Stretch(Canvas.Transform, "Popup").GameObject.AddComponent<Pairwise.Engine.Ui.Image>();
-        Host.StepFrames(10);
-        Assert.False(hand._hand.GameObject.ActiveSelf);
+        Host.Tap(new Vector2(10f, 10f));
+        Host.StepFrames(2);
+        Assert.True(mark.GameObject.ActiveSelf);
     }
 }

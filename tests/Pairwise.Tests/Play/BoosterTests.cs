@@ -42,12 +42,17 @@ public sealed class BoosterTests : PlaySession
         var open = new[] { undo, suggest, shuffle };
         for (var i = 0; i < Buttons.Length; i++)
         {
-            Assert.Equal(open[i], Button(Buttons[i]).Interactable);
+            // A padlocked booster still takes a tap, to say when it unlocks.
+            Assert.True(Button(Buttons[i]).Interactable);
             Assert.Equal(!open[i], ShowsPadlock(Buttons[i]));
             Assert.Equal(open[i], Host.Require(Buttons[i]).Transform.Find("badge")!.GameObject.ActiveSelf);
         }
 
-        foreach (var name in Buttons) Press(name);
+        for (var i = 0; i < Buttons.Length; i++)
+        {
+            Press(Buttons[i]);
+            Assert.Equal(!open[i], Host.VisibleTexts().Contains($"Unlocks at level {i + 2}"));
+        }
         var expected = new List<string>();
         if (undo) expected.Add("undo");
         if (suggest) expected.Add("suggest");

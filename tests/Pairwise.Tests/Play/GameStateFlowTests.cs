@@ -106,7 +106,7 @@ public sealed class GameStateFlowTests : PlaySession
     {
         StartPlaying(OpenLevel);
         if (won) Play.SetGameWin();
-        else Play.SetGameLose();
+        else Play.SetGameLose(LoseReason.NoFreePair);
         var end = Config.gameState;
 
         Play.SetUnPause();
@@ -156,7 +156,7 @@ public sealed class GameStateFlowTests : PlaySession
 
         Play.SetGameWin();
         Play.SetGameWin();
-        Play.SetGameLose();
+        Play.SetGameLose(LoseReason.NoFreePair);
 
         Assert.Equal(new[] { "win 9 3" }, Popups.Opened);
         Assert.Equal(Config.GAME_STATE.WIN, Config.gameState);

@@ -78,7 +78,7 @@ public sealed class LevelEndTests : PlaySession
         Host.StepSeconds(140);
         Assert.Equal(2, Play.starGroup!.GetCurrStar());
 
-        Play.SetGameLose();
+        Play.SetGameLose(LoseReason.NoFreePair);
         Assert.Equal(Config.GAME_STATE.LOSE, Config.gameState);
         Assert.All(Interactable(), Assert.False);
         Assert.Contains("game_lose level=1", Events());
@@ -89,7 +89,7 @@ public sealed class LevelEndTests : PlaySession
         Assert.Equal(new[] { true, true, true, true, true }, Interactable());
         Assert.Equal(2, Play.starGroup.GetCurrStar());
 
-        Play.SetGameLose();
+        Play.SetGameLose(LoseReason.NoFreePair);
         Assert.Equal(new[] { "lose 1 first", "lose 1 revived" }, Popups.Opened);
     }
 
@@ -110,7 +110,7 @@ public sealed class LevelEndTests : PlaySession
     {
         Store.SetInt("CURR_LEVEL", 6);
         StartPlaying();
-        Play.SetGameLose();
+        Play.SetGameLose(LoseReason.NoFreePair);
 
         Play.SetReplayGame();
         WaitForNextLevel();
@@ -130,7 +130,7 @@ public sealed class LevelEndTests : PlaySession
         Config.isSelectLevel = true;
         Config.currSelectLevel = 7;
         StartPlaying();
-        if (replayAfterLoss) Play.SetGameLose();
+        if (replayAfterLoss) Play.SetGameLose(LoseReason.NoFreePair);
 
         if (replayAfterLoss) Play.SetReplayGame();
         else Play.SetRestartGame();

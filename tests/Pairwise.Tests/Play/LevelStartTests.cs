@@ -58,7 +58,7 @@ public sealed class LevelStartTests : PlaySession
         Config.currSelectLevel = 7;
         StartPlaying();
 
-        Play.SetGameLose();
+        Play.SetGameLose(LoseReason.NoFreePair);
         Play.SetReplayGame();
         WaitForNextLevel();
         Assert.Equal(7, Play.level);

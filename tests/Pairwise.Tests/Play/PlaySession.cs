@@ -1,9 +1,8 @@
-using System.Text.Json;
 using Pairwise.Engine.Input;
 using Pairwise.Engine.Scenes;
+using Pairwise.Engine.Settings;
 using Pairwise.Game.Play;
 using Pairwise.Game.Scenes;
-using Pairwise.Game.Services;
 using Pairwise.Tests.Support;
 
 namespace Pairwise.Tests.Play;
@@ -30,9 +29,9 @@ public abstract class PlaySession : GameSession
     protected GamePlayManager Play => GamePlayManager.instance ?? throw new InvalidOperationException("No play scene is running.");
 
     /// <summary>Boots the game and steps until the play scene has started its level (the board is still moving in).</summary>
-    protected void StartLevel(int? testLevel = null)
+    protected void StartLevel(int? testLevel = null, ISettingsStore? settings = null)
     {
-        Boot();
+        Boot(settings: settings);
         PlayScene.Register(Engine, testLevel, () => Board);
         Engine.Scenes.SceneLoaded += InstallPopups;
         WaitForNextLevel(0);
@@ -52,9 +51,9 @@ public abstract class PlaySession : GameSession
         Host.StepFrames(1);
     }
 
-    protected void StartPlaying(int? testLevel = null)
+    protected void StartPlaying(int? testLevel = null, ISettingsStore? settings = null)
     {
-        StartLevel(testLevel);
+        StartLevel(testLevel, settings);
         LandBoard();
     }
 
@@ -80,20 +79,7 @@ public abstract class PlaySession : GameSession
     }
 
     /// <summary>The analytics events logged so far, each as its name followed by " key=value" per parameter.</summary>
-    protected List<string> Events()
-    {
-        PlatformServices.Analytics!.Flush();
-        return AnalyticsLines.Lines.Select(Describe).ToList();
-    }
-
-    private static string Describe(string line)
-    {
-        var root = JsonDocument.Parse(line).RootElement;
-        var text = root.GetProperty("event").GetString()!;
-        if (root.TryGetProperty("params", out var parameters))
-            foreach (var p in parameters.EnumerateObject()) text += $" {p.Name}={p.Value}";
-        return text;
-    }
+    protected List<string> Events() => LoggedEvents();
 
     private void InstallPopups(Scene scene)
     {

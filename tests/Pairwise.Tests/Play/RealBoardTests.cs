@@ -1,3 +1,5 @@
+using Pairwise.Game.Ui.Fitting;
+using System.Numerics;
 using Pairwise.Engine.Input;
 using Pairwise.Game.Board;
 using Pairwise.Game.Content;
@@ -74,6 +76,36 @@ public sealed class RealBoardTests : PlaySession
         Assert.False(Host.Require("tut4Obj").ActiveInHierarchy);
         Assert.True(Config.GetTut_4_Finished());
         Assert.Contains("game_shuffle level=4", Events());
+    }
+
+    [Fact]
+    public void A_resized_window_shows_the_board_fitted_again_and_back_at_the_first_shape_as_large_as_before()
+    {
+        var view = Pairwise.Engine.Rendering.RenderWorld.Current;
+        view.SetViewSize(900, 1950);
+        Boot(level: 24);
+        StepUntilPlaying();
+        var tile = GameLevelManager.instance!._totalTiles[0].Transform;
+        float Pitch()
+        {
+            var camera = Pairwise.Engine.Rendering.Camera.Main!;
+            var left = camera.WorldToScreen(tile.Position);
+            var right = camera.WorldToScreen(tile.Position + new Vector3(BoardLayout.TileSize * tile.Parent!.Parent!.LocalScale.X, 0f, 0f));
+            return right.X - left.X;
+        }
+        float VisibleHalfWidth() => Pairwise.Engine.Rendering.Camera.Main!.ScreenToWorld(new Vector2(view.ViewWidth, 0f)).X;
+        var first = Pitch();
+
+        // As wide as the game lays out (the window's sides beyond take the background).
+        view.SetViewSize(1080, 1920);
+        Host.StepFrames(2);
+        Assert.Equal(ScreenShape.VisibleWidth / 2f, VisibleHalfWidth(), 2);
+        Assert.True(Pitch() > first);
+
+        view.SetViewSize(900, 1950);
+        Host.StepFrames(2);
+        Assert.Equal(first, Pitch(), 2);
+        Assert.Equal(ScreenShape.VisibleWidth / 2f, VisibleHalfWidth(), 2);
     }
 
     [Fact]

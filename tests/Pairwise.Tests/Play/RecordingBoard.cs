@@ -2,6 +2,7 @@ using Pairwise.Engine.Core;
 using Pairwise.Game.Content.Levels;
 using Pairwise.Game.Play;
 using Pairwise.Game.State;
+using Pairwise.Game.State.LevelSaving;
 
 namespace Pairwise.Tests.Play;
 
@@ -15,6 +16,9 @@ internal sealed class RecordingBoard : IPlayBoard
     public List<int> CreatedLevels { get; } = new();
 
     public bool CanUndo { get; set; } = true;
+
+    /// <summary>Whether the boosters may act now; false stands for a bar still moving.</summary>
+    public bool ReadyForBooster { get; set; } = true;
 
     /// <summary>Whether the boosters act; a board with nothing left to deal, for one, would not.</summary>
     public bool Acts { get; set; } = true;
@@ -33,6 +37,24 @@ internal sealed class RecordingBoard : IPlayBoard
         Tuning = new ConfigLevelGame();
         return new GameObject("Level" + level);
     }
+
+    // It has no tiles to save, so it never changes and never writes a save.
+    public event Action? Changed
+    {
+        add { }
+        remove { }
+    }
+
+    public bool IsIdle => true;
+
+    public bool UseSave(LevelSave save, out string reason)
+    {
+        Calls.Add("use save");
+        reason = "a recording board has no tiles";
+        return false;
+    }
+
+    public bool WriteTo(LevelSave save) => false;
 
     public bool Undo() => Record("undo", Acts);
     public bool Shuffle() => Record("shuffle", Acts);

@@ -30,8 +30,10 @@ internal sealed class RecordingPopups : IPausePopup, IWinPopup, ILosePopup, IBuy
     }
 
     public void OpenPausePopup(int level) => Opened.Add($"pause {level}");
+    public void OpenContinuePopup(int level) => Opened.Add($"continue {level}");
     public void ShowWinPopup(int level, int stars) => Opened.Add($"win {level} {stars}");
-    public void ShowLosePopup(int level, bool isRevive) => Opened.Add($"lose {level} {(isRevive ? "revived" : "first")}");
+    public void ShowLosePopup(int level, bool isRevive, LoseReason reason) =>
+        Opened.Add($"lose {level} {(isRevive ? "revived" : "first")}");
     public void OpenBuyItemPopup(Config.ITEMHELP_TYPE type) => Opened.Add($"buy {type}");
     public void OpenSpinPopup() => Opened.Add("spin");
     public void OpenChestPopup(bool isFullStar) => Opened.Add($"chest {(isFullStar ? "full" : "partial")}");

@@ -126,7 +126,7 @@ public sealed class ChestAndRewardPopupTests : LevelPopupTest
     }
 
     [Fact]
-    public void The_chest_button_stays_full_until_the_chest_is_collected()
+    public void The_chest_button_shows_its_chest_emptied_from_the_tap_and_the_stars_are_stored_until_it_is_collected()
     {
         Config.SetChestCountStar(15);
         var chestButton = StarChestButton.Build(new UiScope(Scene.Canvas.Transform), At.Center());
@@ -142,7 +142,9 @@ public sealed class ChestAndRewardPopupTests : LevelPopupTest
 
         chest.OpenChestPopup(true);
         Step(7);
-        Assert.Equal("15/15", chestButton.txtChest.Value);
+        // No full chest behind its own opening; the stars are still stored should the game end here.
+        Assert.Equal("0/15", chestButton.txtChest.Value);
+        Assert.Equal(15, Config.GetChestCountStar());
         Tap(chest, "btnClose");
         Step(1);
         Assert.Equal("0/15", chestButton.txtChest.Value);

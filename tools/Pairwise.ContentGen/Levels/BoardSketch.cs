@@ -126,7 +126,13 @@ internal sealed class BoardSketch
         for (var f = 0; f < FloorCount; f++)
         {
             var floor = _floors[f];
-            if (floor.Count == 0) throw new InvalidOperationException($"floor {f} of the sketch has no tiles");
+            if (floor.Count == 0)
+            {
+                // A floor may hold nothing but cells the game fills itself (the tutorial's pair).
+                if (!_reserved.Exists(r => r.Floor == f)) throw new InvalidOperationException($"floor {f} of the sketch has no tiles");
+                floors.Add(new LevelFloorFile { Origin = new Vector2Int(0, 0), Rows = new List<string>(), Offset = new Vector2(Round(shift.X), Round(shift.Y)) });
+                continue;
+            }
             int px = floor.ParityX, py = floor.ParityY;
             var left = (floor.MinX - px) / 2;
             var right = (floor.MaxX - px) / 2;

@@ -27,11 +27,11 @@ internal sealed class LevelGenerator
     /// <summary>Below this scale a board counts as cramped and is chosen only when nothing roomier comes close.</summary>
     private const float RoomyScale = 0.75f;
 
-    private static readonly StackMode[] AnyMode =
-    {
-        StackMode.Half, StackMode.Erode, StackMode.Core, StackMode.Checker, StackMode.Frame, StackMode.HalfX,
-        StackMode.Stripes, StackMode.HalfY,
-    };
+    /// <summary>
+    /// The floors of a two-floor board lie shifted over the floor below, so every covered tile shows its edges; a tile
+    /// straight over one other would also be a stack of two (see <see cref="StackRule"/>).
+    /// </summary>
+    private static readonly StackMode[] ShiftedModes = { StackMode.Half, StackMode.HalfX, StackMode.HalfY };
 
     private static readonly StackMode[] SupportingModes =
     {
@@ -76,14 +76,17 @@ internal sealed class LevelGenerator
     }
 
     /// <summary>
-    /// Four pairs on two floors: two tiles of floor 1 cover the ends of the top row, and the cells in between stay free
-    /// for the tutorial's own pair, which then covers the middle of that row.
+    /// Three pairs on floor 0, two rows of three half a tile off the tutorial's cells, and the tutorial's own pair on
+    /// floor 1 over both rows: its tiles show the tiles they cover around them, and each stands on four of them (a
+    /// stack of five, see <see cref="StackRule"/>). Once the tutorial's pair is joined every tile is free.
     /// </summary>
     private void SketchFirstLevel()
     {
         _sketch.Reset(2);
-        _sketch.PaintRows(0, new Vector2Int(-2, 0), "####", ".##.");
-        _sketch.PaintRows(1, new Vector2Int(-2, 0), "#..#");
+        var centre = TutorialCells[0].x + TutorialCells[1].x;
+        for (var y = -1; y <= 1; y += 2)
+        for (var x = centre - 2; x <= centre + 2; x += 2)
+            _sketch.Floor(0).Add(x, y);
         foreach (var cell in TutorialCells) _sketch.Reserve(TutorialFloor, cell);
     }
 
@@ -150,7 +153,10 @@ internal sealed class LevelGenerator
         return best;
     }
 
-    /// <summary>Sketches a board; false when a floor ends up empty, or a floor below the top with a single tile.</summary>
+    /// <summary>
+    /// Sketches a board; false when a floor ends up empty, a floor below the top has a single tile, or a stack breaks
+    /// <see cref="StackRule"/>.
+    /// </summary>
     private bool Build(ShapeKind shape, int w, int h, StackMode[] modes)
     {
         _sketch.Reset(modes.Length + 1);
@@ -161,7 +167,7 @@ internal sealed class LevelGenerator
             // A lone tile is a fine summit but a poor floor to build on.
             if (_sketch.Floor(f).Count < (f == modes.Length ? 1 : 2)) return false;
         }
-        return _sketch.Floor(0).Count > 0;
+        return _sketch.Floor(0).Count > 0 && StackRule.Allows(_sketch);
     }
 
     private static ShapeKind[] ShapePool(int level) =>
@@ -181,7 +187,7 @@ internal sealed class LevelGenerator
         var modes = new StackMode[floors - 1];
         if (modes.Length == 1)
         {
-            modes[0] = AnyMode[rng.Next(AnyMode.Length)];
+            modes[0] = ShiftedModes[rng.Next(ShiftedModes.Length)];
             return modes;
         }
         var style = rng.Next(4);

@@ -28,6 +28,9 @@ public sealed class LevelAsset
     }
 
     public string SourcePath { get; }
+
+    /// <summary>SHA-256 of the file's bytes in hexadecimal: a saved board belongs to the file it was dealt on.</summary>
+    public string ContentHash { get; internal set; } = "";
     public int Level { get; }
 
     /// <summary>The characters the level deals, each listed once; never empty.</summary>

@@ -74,7 +74,9 @@ public static class LevelLoader
             throw new LevelLoadException(sourcePath, "bad JSON: " + e.Message, e);
         }
         if (file is null) throw new LevelLoadException(sourcePath, "bad JSON: the file holds null, not a level");
-        return Validate(file, sourcePath, expectedLevel);
+        var asset = Validate(file, sourcePath, expectedLevel);
+        asset.ContentHash = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(json));
+        return asset;
     }
 
     private static LevelAsset Validate(LevelFile file, string path, int expectedLevel)

@@ -5,6 +5,7 @@ using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
 using Pairwise.Game.Ui;
+using Pairwise.Game.Ui.Notices;
 
 namespace Pairwise.Game.Meta.Cosmetics;
 
@@ -50,9 +51,9 @@ public static class CosmeticCard
     public static Image Preview(UiScope ui, string name, Sprite sprite, Size size, At at) =>
         UiBuilder.Image(ui.Parent, name, sprite, size.ToVector(), at.Offset, at.Anchor);
 
-    /// <summary>The lock drawn over a locked entry's picture.</summary>
-    public static GameObject LockIcon(UiScope picture, float edge) =>
-        picture.Picture("lock", ArtPaths.Lock, Size.Square(edge), At.Center()).GameObject;
+    /// <summary>The lock drawn over a locked entry's picture; a tap on it says the level that opens the entry.</summary>
+    public static GameObject LockIcon(UiScope picture, float edge, int unlockLevel) =>
+        picture.Button("lock", ArtPaths.Lock, Size.Square(edge), At.Center(), () => Toasts.ShowUnlocksAt(unlockLevel)).GameObject;
 
     public static string VideoCount(int watched) =>
         string.Format(CultureInfo.InvariantCulture, "{0}/{1}", watched, CosmeticsStore.VideosNeeded);

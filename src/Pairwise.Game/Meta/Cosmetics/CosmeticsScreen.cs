@@ -17,7 +17,7 @@ namespace Pairwise.Game.Meta.Cosmetics;
 /// </summary>
 public sealed class CosmeticsScreen : PopupView, ICosmeticsScreen
 {
-    public const string Title = "Collection";
+    public const string Title = "Style";
     public const string BackgroundsTab = "Backgrounds";
     public const string SkinsTab = "Characters";
 

@@ -9,7 +9,8 @@ using Pairwise.Game.Ui.Popups;
 namespace Pairwise.Game.Meta.Cosmetics;
 
 /// <summary>
-/// One background entry: locked until its level, then on offer for coins or two videos, then selectable. Its
+/// One background entry: locked until its level, then on offer for coins or two videos, then selectable; one
+/// owned before its level (bought on a win popup) is selectable at once. Its
 /// object's name is its background id. It redraws from the stored state whenever it is shown and after every
 /// change, so a level reached or coins earned elsewhere show the next time the player looks.
 /// </summary>
@@ -65,7 +66,7 @@ public sealed class ItemBG : Behaviour
             c.Panel("frame", ArtPaths.ProgressBack, new Size(288, 498), At.Top(0, -262));
             item.imgPreview = CosmeticCard.Preview(c, "imgPreview" + id, SceneBackground.Picture(offer.Id), new Size(270, 480),
                 At.Top(0, -262));
-            item.lockIcon = CosmeticCard.LockIcon(new UiScope(item.imgPreview.Transform), 140);
+            item.lockIcon = CosmeticCard.LockIcon(new UiScope(item.imgPreview.Transform), 140, offer.LevelUnlock);
             c.Label("txtName", offer.Name, CosmeticCard.Name, new Size(400, 60), At.Top(0, -536));
             item.TxtUnlock = c.Label("txtUnlock" + id, "", CosmeticCard.Notice, new Size(400, 104), At.Bottom(0, 72));
             (item.BtnBuyAds, item.txtVideos) = CosmeticCard.VideoButton(c, "btnBuyAdsBG" + id, new Size(196, 104),
@@ -90,7 +91,9 @@ public sealed class ItemBG : Behaviour
     {
         _myID = CosmeticsStore.ParseBackgroundId(GameObject.Name, $"Background entry \"{GameObject.Name}\"");
         Config.GetCurrLevel();
-        hasOpen = LevelUnlock < 0 || Config.currLevel >= LevelUnlock;
+        hasBuy = ownedFromStart || CosmeticsStore.OwnsBackground(_myID);
+        // What the player owns, however they got it (a win sells backgrounds too), is theirs to select at once.
+        hasOpen = hasBuy || LevelUnlock < 0 || Config.currLevel >= LevelUnlock;
         CosmeticCard.ShowLocked(imgPreview, lockIcon, !hasOpen);
         CosmeticCard.SetActive(BtnBuyAds, hasOpen);
         CosmeticCard.SetActive(BtnBuyCoin, hasOpen);
@@ -102,7 +105,6 @@ public sealed class ItemBG : Behaviour
             return;
         }
 
-        hasBuy = ownedFromStart || CosmeticsStore.OwnsBackground(_myID);
         CosmeticCard.SetActive(BtnBuyAds, !hasBuy);
         CosmeticCard.SetActive(BtnBuyCoin, !hasBuy);
         CosmeticCard.SetActive(BtnSelect, hasBuy);

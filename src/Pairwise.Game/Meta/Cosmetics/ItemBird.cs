@@ -47,7 +47,7 @@ public sealed class ItemBird : Behaviour
             item.screen = screen;
             var premium = GameContent.Require().Characters.Get(offer.Type).Premium.Avatar;
             item.imgAvatar = CosmeticCard.Preview(c, "imgAvatar" + kind, premium!, Size.Square(196), At.Top(0, -122));
-            item.lockIcon = CosmeticCard.LockIcon(new UiScope(item.imgAvatar.Transform), 96);
+            item.lockIcon = CosmeticCard.LockIcon(new UiScope(item.imgAvatar.Transform), 96, offer.LevelUnlock);
             c.Label("txtName", CosmeticsCatalog.DisplayName(offer.Type), CosmeticCard.Name, new Size(270, 60), At.Top(0, -250));
             item._txtUnlock = c.Label("txtUnlock" + kind, "", CosmeticCard.Notice, new Size(270, 160), At.Bottom(0, 120));
             (item._btnBuyAds, item.txtVideos) = CosmeticCard.VideoButton(c, "btnBuyAdsSkin" + kind, new Size(250, 92),
@@ -64,7 +64,9 @@ public sealed class ItemBird : Behaviour
     public void OnInitBird()
     {
         Config.GetCurrLevel();
-        var locked = Config.currLevel < _levelUnlock;
+        var owned = Config.HasSkin(Type);
+        // A skin owned before its level (bought on a win popup) reads as owned, not as locked.
+        var locked = !owned && Config.currLevel < _levelUnlock;
         CosmeticCard.ShowLocked(imgAvatar, lockIcon, locked);
         CosmeticCard.SetActive(_btnBuyAds, !locked);
         CosmeticCard.SetActive(_btnBuyCoin, !locked);
@@ -75,7 +77,6 @@ public sealed class ItemBird : Behaviour
             return;
         }
 
-        var owned = Config.HasSkin(Type);
         CosmeticCard.SetActive(_btnBuyAds, !owned);
         CosmeticCard.SetActive(_btnBuyCoin, !owned);
         if (owned)

@@ -1,22 +1,30 @@
 using System.Globalization;
 using Pairwise.Engine.Assets;
 using Pairwise.Engine.Core;
-using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;
+using Pairwise.Game.Ui.Notices;
 
 namespace Pairwise.Game.Meta.LevelSelect;
 
 /// <summary>
 /// One cell of the level select: the level's number on its tile and its stars below, or a lock. Levels the
-/// player has played are blue, the current one orange, the ones after it locked, unless the cheat flag opens
-/// them all. A cell is recycled as the grid scrolls and drawn again for each level it is given.
+/// player has played are blue, the current one orange, the ones after it locked (still numbered, and a tap
+/// says what opens them), unless the cheat flag opens them all. A cell is recycled as the grid scrolls and drawn again for each level it is given.
 /// </summary>
 public sealed class ItemLevel : Behaviour
 {
     public const int StarSlots = 3;
+
+    /// <summary>What a tap on a locked level says, with the level to win before it.</summary>
+    public const string LockedFormat = "Win level {0} to unlock";
+
+    private const float NumberSize = 68f;
+    private const float LockedNumberSize = 42f;
+    private static readonly System.Numerics.Vector2 NumberAt = new(0f, 8f);
+    private static readonly System.Numerics.Vector2 LockedNumberAt = new(0f, -66f);
 
     /// <summary>A cell's place in the grid: its tile and, overlapping the tile's lower edge, its stars.</summary>
     public static readonly Size CellSize = new(200, 226);
@@ -54,13 +62,12 @@ public sealed class ItemLevel : Behaviour
         var tileAt = At.Top(0, -TileSize.Height / 2);
         cell.btnLevel = UiBuilder.Button(root.Transform, "btnLevel", cell.spriteCell_Played, TileSize.ToVector(), tileAt.Offset,
             anchor: tileAt.Anchor);
-        // A locked cell shows its lock instead of the faded look of a disabled button.
-        cell.btnLevel.Button.DisabledTint = Color.White;
         cell.imgCell = cell.btnLevel.GetComponent<Image>();
         var tile = new UiScope(cell.btnLevel.Transform);
-        cell.txtLevel = tile.Label("txtLevel", "", TextStyle.Title.Sized(68), TileSize, At.Center(0, 8));
         // Sliced like the tile under it, so the locked tile covers it edge for edge.
         cell.iconLock = tile.Panel("iconLock", ArtPaths.LevelCellLocked, TileSize, At.Center());
+        // Above the lock: locked levels keep their numbers, as landmarks when scrolling far ahead.
+        cell.txtLevel = tile.Label("txtLevel", "", TextStyle.Title.Sized(NumberSize), TileSize, At.Center(NumberAt.X, NumberAt.Y));
 
         var stars = new UiScope(root.Transform);
         for (var i = 0; i < StarSlots; i++)
@@ -76,6 +83,8 @@ public sealed class ItemLevel : Behaviour
 
     protected override void Start() => btnLevel?.OnPointerClickCallBack_Completed.AddListener(TouchLevel);
 
+    private bool IsOpen => infoLevel.level <= LevelProgress.Current || Config.isHackMode;
+
     /// <summary>Binds the cell to <paramref name="_infoLevel"/> and draws it.</summary>
     public void SetInitItemLevel(InfoLevel _infoLevel)
     {
@@ -89,15 +98,16 @@ public sealed class ItemLevel : Behaviour
         if (infoLevel.star > StarSlots) infoLevel.star = StarSlots;
         var level = infoLevel.level;
         var current = LevelProgress.Current;
-        var open = level <= current || Config.isHackMode;
+        var open = IsOpen;
         var showsStars = level != current;
 
-        if (btnLevel is not null) btnLevel.Interactable = open;
         iconLock?.GameObject.SetActive(!open);
         if (imgCell is not null) imgCell.Sprite = level == current ? spriteCell_Current : spriteCell_Played;
         if (txtLevel is not null)
         {
-            txtLevel.GameObject.SetActive(open);
+            // A locked level's number sits small under its padlock, where an open level has its stars.
+            txtLevel.FontSize = open ? NumberSize : LockedNumberSize;
+            txtLevel.GetComponent<RectTransform>()!.AnchoredPosition = open ? NumberAt : LockedNumberAt;
             txtLevel.Value = (uint)level < LevelNumbers.Length ? LevelNumbers[level] : level.ToString(CultureInfo.InvariantCulture);
         }
         for (var i = 0; i < listStars.Count; i++)
@@ -108,8 +118,15 @@ public sealed class ItemLevel : Behaviour
         }
     }
 
-    /// <summary>The cell was tapped (after its press animation): the level select takes the level.</summary>
-    public void TouchLevel() => LevelPopup.instance?.SelectLevel(infoLevel);
+    /// <summary>
+    /// The cell was tapped (after its press animation): the level select takes an open level; a locked one says
+    /// what opens it.
+    /// </summary>
+    public void TouchLevel()
+    {
+        if (IsOpen) LevelPopup.instance?.SelectLevel(infoLevel);
+        else Toasts.Show(string.Format(CultureInfo.InvariantCulture, LockedFormat, infoLevel.level - 1));
+    }
 
     private static string[] BuildLevelNumbers()
     {

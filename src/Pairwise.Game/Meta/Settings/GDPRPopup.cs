@@ -9,8 +9,9 @@ namespace Pairwise.Game.Meta.Settings;
 
 /// <summary>
 /// Asks for the player's consent once: on their first visit to the menu, and again only if they left without
-/// answering. Accepting closes it at once and also counts as having rated the game; closing it is a "no"
-/// and plays the hide. Either answer is kept under its own key.
+/// answering. Accept closes it at once; Decline, or closing it, is a "no" and plays the hide. The answer is
+/// kept under its own key and nothing else is stored with it (the rate request is a question of its own); the
+/// player sees and changes it in Settings.
 /// </summary>
 public sealed class GDPRPopup : PopupView, IConsentPopup
 {
@@ -25,6 +26,7 @@ public sealed class GDPRPopup : PopupView, IConsentPopup
 
     public PKUIButton? btnClose;
     public PKUIButton? btnLike;
+    public PKUIButton? btnDecline;
 
     /// <summary>Created inactive under the scene's popup layer.</summary>
     public static GDPRPopup Build(Transform parent) => Create<GDPRPopup>(parent, nameof(GDPRPopup), (popup, ui) =>
@@ -35,7 +37,9 @@ public sealed class GDPRPopup : PopupView, IConsentPopup
                 ribbon => ribbon.Label("txtTitle", Title, TextStyle.Title.Sized(76f), new Size(580, 130), At.Center()));
             panel.Picture("icon", ArtPaths.Star, Size.Square(150), At.Top(0, -200));
             panel.Label("txtMessage", Message, TextStyle.Body, new Size(740, 300), At.Top(0, -450));
-            popup.btnLike = panel.Button("btnAccept", ArtPaths.ButtonGreen, new Size(520, 150), At.Bottom(0, 130),
+            popup.btnDecline = panel.Button("btnDecline", ArtPaths.ButtonBlue, new Size(360, 150), At.Bottom(-195, 130),
+                popup.TouchDecline, caption: "Decline").Animated(ViewAnimation.Pop);
+            popup.btnLike = panel.Button("btnAccept", ArtPaths.ButtonGreen, new Size(360, 150), At.Bottom(195, 130),
                 popup.TouchLike, caption: "Accept").Animated(ViewAnimation.Pop);
             popup.btnClose = panel.Button("btnCloseConsent", ArtPaths.ButtonClose, Size.Square(110), At.TopRight(-30, -30),
                 popup.TouchClose).Animated(ViewAnimation.Pop);
@@ -47,6 +51,13 @@ public sealed class GDPRPopup : PopupView, IConsentPopup
     public static bool HasAnswered() => Config.Store.HasKey(KeyAnswer);
 
     public static bool HasAccepted() => Config.Store.GetInt(KeyAnswer, 0) == Accepted;
+
+    /// <summary>Stores the player's answer, from this popup or from the switch in Settings, and saves it at once.</summary>
+    public static void StoreAnswer(bool accepted)
+    {
+        Config.Store.SetInt(KeyAnswer, accepted ? Accepted : Declined);
+        Config.Store.Save();
+    }
 
     public void OfferConsentPopup()
     {
@@ -62,30 +73,31 @@ public sealed class GDPRPopup : PopupView, IConsentPopup
         HideNow(panel);
         HideNow(btnClose);
         HideNow(btnLike);
+        HideNow(btnDecline);
     }
 
     protected override void Entry(PopupTimeline timeline) => timeline
         .At(0.01f, () => Show(panel))
         .At(0.4f, () => Show(btnClose))
-        .At(0.5f, () => Show(btnLike));
+        .At(0.5f, () =>
+        {
+            Show(btnDecline);
+            Show(btnLike);
+        });
 
-    public void TouchClose()
+    /// <summary>Closing is a "no", as Decline is.</summary>
+    public void TouchClose() => TouchDecline();
+
+    public void TouchDecline()
     {
-        StoreAnswer(Declined);
+        StoreAnswer(accepted: false);
         Close();
     }
 
     /// <summary>Accepting closes the popup at once, without its hide.</summary>
     public void TouchLike()
     {
-        Config.SetRate();
-        StoreAnswer(Accepted);
+        StoreAnswer(accepted: true);
         FinishClose();
-    }
-
-    private static void StoreAnswer(int answer)
-    {
-        Config.Store.SetInt(KeyAnswer, answer);
-        Config.Store.Save();
     }
 }

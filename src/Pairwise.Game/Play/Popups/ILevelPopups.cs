@@ -8,6 +8,9 @@ namespace Pairwise.Game.Play.Popups;
 public interface IPausePopup
 {
     void OpenPausePopup(int level);
+
+    /// <summary>The same popup over a level continued from a save, titled "Continue".</summary>
+    void OpenContinuePopup(int level);
 }
 
 public interface IWinPopup
@@ -17,7 +20,8 @@ public interface IWinPopup
 
 public interface ILosePopup
 {
-    void ShowLosePopup(int level, bool isRevive);
+    /// <summary>Opens on a loss; <paramref name="reason"/> is what the board gave up on, told to the player.</summary>
+    void ShowLosePopup(int level, bool isRevive, LoseReason reason);
 }
 
 public interface IBuyItemPopup

@@ -12,7 +12,7 @@ namespace Pairwise.Game.Play.Popups;
 
 /// <summary>
 /// Shown when the board has no moves left. It first offers to go on — by a video or for 100 coins — and a level
-/// can be revived once; declining, or a second loss, leads to the restart panel. A revive takes the popup's
+/// can be revived once; declining, or a second loss, leads to the restart panel, with the way to the menu. A revive takes the popup's
 /// lock at once, so a second tap while the panel hides can neither pay nor revive twice.
 /// </summary>
 public sealed class LosePopup2 : PopupView, ILosePopup
@@ -29,17 +29,36 @@ public sealed class LosePopup2 : PopupView, ILosePopup
 
     public PKUIView? popupReward;
     public Text? txtCleanAllBoxs;
+
+    /// <summary>Why the level was lost, on the offer panel and on the restart panel.</summary>
+    public Text? txtReason;
+    public Text? txtFailedReason;
+
     public PKUIButton? btnContinue_Video;
     public PKUIButton? btnContinue_Coin;
     public PKUIButton? btnNoThanks;
     public PKUIView? popupAction;
     public PKUIButton? btnRestart;
+    public PKUIButton? btnMenu;
     public REWARD_ACTION rewardAction = REWARD_ACTION.CLOSE;
     public int level;
     public bool isRevive;
+    public LoseReason reason;
     public ILevelReports reports = GamePlayReports.Instance;
 
     private bool _reviving;
+
+    /// <summary>The reason reads as a warm aside under the popup's picture, quieter than its question.</summary>
+    private static readonly TextStyle ReasonStyle = TextStyle.Body.Sized(42f) with { Color = TextStyle.Cocoa, Bold = true };
+
+    /// <summary>What the player is told about the loss, in a line.</summary>
+    public static string ReasonText(LoseReason reason) => reason switch
+    {
+        LoseReason.QueueFull => "The queue was full and no mission wanted the pairs left.",
+        LoseReason.OneFreeTile => "The last free tile's partner lay under it.",
+        LoseReason.NoFreePair => "No pair was left among the free tiles.",
+        _ => "",
+    };
 
     public static LosePopup2 Build(Transform parent) => Create<LosePopup2>(parent, nameof(LosePopup2), (popup, ui) =>
     {
@@ -47,8 +66,9 @@ public sealed class LosePopup2 : PopupView, ILosePopup
         {
             PopupParts.Ribbon(panel, "Out of Moves!");
             panel.Picture("Shuffle", ArtPaths.BoosterShuffle, Size.Square(230f), At.Top(0f, -250f));
+            popup.txtReason = panel.Label(nameof(txtReason), "", ReasonStyle, new Size(780f, 100f), At.Center(0f, 120f));
             popup.txtCleanAllBoxs = panel.Label(nameof(txtCleanAllBoxs), "Shuffle the board and keep going?",
-                TextStyle.Heading.Sized(52f), new Size(760f, 150f), At.Center(0f, 70f));
+                TextStyle.Heading.Sized(52f), new Size(760f, 120f), At.Center(0f, 10f));
             popup.btnContinue_Video = PopupParts.VideoButton(panel, nameof(btnContinue_Video), new Size(600f, 160f),
                 At.Bottom(0f, 400f), "Continue", popup.TouchContinue_Video);
             popup.btnContinue_Coin = PopupParts.IconButton(panel, nameof(btnContinue_Coin), ArtPaths.ButtonGreen, new Size(600f, 160f),
@@ -58,24 +78,31 @@ public sealed class LosePopup2 : PopupView, ILosePopup
         popup.btnNoThanks = ui.Button(nameof(btnNoThanks), ArtPaths.ButtonBlue, new Size(420f, 120f), At.Center(0f, -600f),
             popup.TouchNoThank, caption: "No, thanks", captionStyle: TextStyle.Caption.Sized(48f)).Animated(ViewAnimation.Fade);
 
-        popup.popupAction = ui.Panel(nameof(popupAction), ArtPaths.PopupPanel, new Size(880f, 760f), At.Center(0f, 80f), panel =>
+        popup.popupAction = ui.Panel(nameof(popupAction), ArtPaths.PopupPanel, new Size(880f, 1000f), At.Center(0f, 80f), panel =>
         {
             PopupParts.Ribbon(panel, "Level Failed");
             panel.Picture("BrokenStar", ArtPaths.StarDark, Size.Square(240f), At.Top(0f, -260f));
-            panel.Label("txtTryAgain", "So close! Give it another try.", TextStyle.Heading.Sized(52f), new Size(760f, 120f), At.Center(0f, -40f));
-            popup.btnRestart = panel.Button(nameof(btnRestart), ArtPaths.ButtonGreen, new Size(560f, 160f), At.Bottom(0f, 140f),
+            panel.Label("txtTryAgain", "So close! Give it another try.", TextStyle.Heading.Sized(52f), new Size(760f, 120f), At.Center(0f, 30f));
+            popup.txtFailedReason = panel.Label(nameof(txtFailedReason), "", ReasonStyle, new Size(780f, 100f), At.Center(0f, -70f));
+            popup.btnRestart = panel.Button(nameof(btnRestart), ArtPaths.ButtonGreen, new Size(560f, 160f), At.Bottom(0f, 250f),
                 popup.TouchRestart, caption: "Try Again").Animated(ViewAnimation.Pop);
+            // The way out to the menu, for a player who has had enough of this level for now.
+            popup.btnMenu = panel.Button("btnLoseToMenu", ArtPaths.ButtonBlue, new Size(420f, 120f), At.Bottom(0f, 100f),
+                popup.TouchMenu, caption: "Menu", captionStyle: TextStyle.Caption.Sized(48f)).Animated(ViewAnimation.Pop);
         }).Animated(ViewAnimation.Panel).View();
 
         popup.panel = popup.popupReward;
         popup.backButton = popup.btnNoThanks;
     });
 
-    public void ShowLosePopup(int level, bool isRevive)
+    public void ShowLosePopup(int level, bool isRevive, LoseReason reason)
     {
         SoundManager.instance?.PlaySound_GameOver();
         this.level = level;
         this.isRevive = isRevive;
+        this.reason = reason;
+        if (txtReason is not null) txtReason.Value = ReasonText(reason);
+        if (txtFailedReason is not null) txtFailedReason.Value = ReasonText(reason);
         _reviving = false;
         rewardAction = REWARD_ACTION.CLOSE;
         Open();
@@ -90,6 +117,7 @@ public sealed class LosePopup2 : PopupView, ILosePopup
         HideNow(btnNoThanks);
         HideNow(popupAction);
         HideNow(btnRestart);
+        HideNow(btnMenu);
     }
 
     protected override void Entry(PopupTimeline timeline)
@@ -124,6 +152,7 @@ public sealed class LosePopup2 : PopupView, ILosePopup
         timeline.At(0.1f, () =>
         {
             Show(btnRestart);
+            Show(btnMenu);
             Unlock();
         });
     }
@@ -160,8 +189,10 @@ public sealed class LosePopup2 : PopupView, ILosePopup
         _reviving = true;
         rewardAction = REWARD_ACTION.REVIVE;
         Lock();
+        // The rest of the entry (the decline coming in at 2.8 s) has nothing left to offer.
+        StopEntry();
         Hide(popupReward);
-        Hide(btnNoThanks);
+        HideIfShown(btnNoThanks);
         if (GameLevelManager.instance is { } board) board.StartCoroutine(board.Revive_IEnumerator());
         reports.SetRevive_Success();
         return true;
@@ -172,7 +203,8 @@ public sealed class LosePopup2 : PopupView, ILosePopup
         if (_reviving) return;
         Lock();
         rewardAction = REWARD_ACTION.CLOSE;
-        Hide(btnNoThanks);
+        StopEntry();
+        HideIfShown(btnNoThanks);
         Hide(popupReward);
     }
 
@@ -180,5 +212,12 @@ public sealed class LosePopup2 : PopupView, ILosePopup
     {
         Lock();
         reports.SetReplayGame();
+    }
+
+    /// <summary>Leaves the lost level for the menu; nothing of it was stored, so nothing is lost.</summary>
+    public void TouchMenu()
+    {
+        Lock();
+        reports.SetHomeGame();
     }
 }

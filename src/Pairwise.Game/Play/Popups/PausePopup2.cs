@@ -17,6 +17,11 @@ public sealed class PausePopup2 : PopupView, IPausePopup
 {
     public const string Placement = "skip level";
 
+    public const string PausedTitle = "Paused";
+
+    /// <summary>The title over a level continued from a save: the player comes back to it, not from a pause.</summary>
+    public const string ContinueTitle = "Continue";
+
     /// <summary>What to do once the popup has hidden.</summary>
     public enum STATE_CLOSEPOPUP
     {
@@ -47,6 +52,7 @@ public sealed class PausePopup2 : PopupView, IPausePopup
     public ILevelReports reports = GamePlayReports.Instance;
 
     private Text? _txtLevel;
+    private Text? _txtTitle;
 
     private static readonly Size SwitchSize = Size.Square(150f);
     private static readonly Size WideButton = new(600f, 150f);
@@ -62,7 +68,7 @@ public sealed class PausePopup2 : PopupView, IPausePopup
 
         pause.popup = ui.Panel(nameof(popup), ArtPaths.PopupPanel, new Size(860f, 1100f), At.Center(0f, 40f), panel =>
         {
-            PopupParts.Ribbon(panel, "Paused");
+            pause._txtTitle = PopupParts.Ribbon(panel, PausedTitle);
             pause._txtLevel = panel.Label("txtLevel", "", TextStyle.Heading, new Size(700f, 80f), At.Top(0f, -150f));
             panel.Group("Switches", new Size(640f, 230f), At.Top(0f, -310f), row =>
             {
@@ -96,8 +102,13 @@ public sealed class PausePopup2 : PopupView, IPausePopup
         return button;
     }
 
-    public void OpenPausePopup(int level)
+    public void OpenPausePopup(int level) => Open(level, PausedTitle);
+
+    public void OpenContinuePopup(int level) => Open(level, ContinueTitle);
+
+    private void Open(int level, string title)
     {
+        if (_txtTitle is not null) _txtTitle.Value = title;
         this.level = level;
         stateClosePopup = STATE_CLOSEPOPUP.CONTINNUE;
         Open();

@@ -6,6 +6,7 @@ using Pairwise.Engine.Routines;
 using Pairwise.Engine.Tweening;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
+using Pairwise.Game.Meta.Cosmetics;
 using Pairwise.Game.Popups;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
@@ -28,6 +29,10 @@ public sealed class WinPopup2 : PopupView, IWinPopup
     public const string Placement = "win popup";
     public const float CountUpSeconds = 1f;
     public const float ProgressSeconds = 1f;
+    public const string SpecialPrice = "Special price!";
+
+    /// <summary>The video offer says what it pays: "x5: +525".</summary>
+    public const string BonusFormat = "x{0}: +{1}";
 
     public readonly List<PKUIView> listStars = new();
     public GameObject? bgStars;
@@ -49,7 +54,7 @@ public sealed class WinPopup2 : PopupView, IWinPopup
     public Image? _imgRewardCharacter;
     public Image? _imgRewardBG;
     public List<SkinReward> _listCharacterRewards = new();
-    public List<Sprite> _listBG = new();
+    public List<BackgroundReward> _listBG = new();
     public int countStar;
     public long coinValue;
     public int addStar;
@@ -61,6 +66,7 @@ public sealed class WinPopup2 : PopupView, IWinPopup
 
     private static readonly Size CardSize = new(390f, 640f);
     private const float CardX = 205f;
+    private const float ChestScale = 0.7f;
 
     private Text? _txtLevel;
     private GameObject? _nextReward;
@@ -68,6 +74,8 @@ public sealed class WinPopup2 : PopupView, IWinPopup
     private float _coinFontSize;
     private float _wonFontSize;
     private Text? _txtSkinOwned;
+    private Text? _txtSkinPrice;
+    private Text? _txtBonus;
     private Text? _txtBgOwned;
     private RectTransform? _characterCard;
     private RectTransform? _backgroundCard;
@@ -129,7 +137,6 @@ public sealed class WinPopup2 : PopupView, IWinPopup
                     popup._imgBlackMask.FillOrigin = FillOrigin.Top;
                 });
             }).GameObject;
-            popup._starChest = StarChestButton.Build(panel, At.Bottom(0f, 160f));
         }).Animated(ViewAnimation.Panel).View();
         light!.objBackLight = light.GameObject;
         light.view = popup.popupReward;
@@ -143,13 +150,16 @@ public sealed class WinPopup2 : PopupView, IWinPopup
                 popup._imgRewardCharacter = card.Picture(nameof(_imgRewardCharacter), popup._listCharacterRewards[0].Skin,
                     Size.Square(260f), At.Top(0f, -180f));
                 card.Label("txtSkin", "Premium skin", TextStyle.Body, new Size(360f, 60f), At.Center(0f, -70f));
+                // Cheaper here than on the Style screen, and said so.
+                popup._txtSkinPrice = card.Label("txtSkinPrice", SpecialPrice, TextStyle.Caption.Sized(40f), new Size(360f, 56f),
+                    At.Bottom(0f, 200f));
                 popup._txtSkinOwned = card.Label("txtSkinOwned", "Owned!", TextStyle.Heading, new Size(330f, 130f), At.Bottom(0f, 100f));
                 popup._btnClaimBird = PopupParts.IconButton(card, nameof(_btnClaimBird), ArtPaths.ButtonGreen, new Size(330f, 130f),
                     At.Bottom(0f, 100f), ArtPaths.Coin, Amount(WinRewards.SkinPrice), popup.OnClickClaimBird, out _);
             }).RectTransform;
             popup._backgroundCard = PopupParts.Card(panel, "BackgroundCard", CardSize, At.Center(CardX, -80f), card =>
             {
-                popup._imgRewardBG = card.Picture(nameof(_imgRewardBG), popup._listBG[0], new Size(162f, 288f), At.Top(0f, -180f));
+                popup._imgRewardBG = card.Picture(nameof(_imgRewardBG), popup._listBG[0].Picture, new Size(162f, 288f), At.Top(0f, -180f));
                 card.Label("txtBackground", "Background", TextStyle.Body, new Size(360f, 60f), At.Center(0f, -70f));
                 popup._txtBgOwned = card.Label("txtBgOwned", "Owned!", TextStyle.Heading, new Size(330f, 130f), At.Bottom(0f, 100f));
                 popup._btnClaimBg = PopupParts.IconButton(card, nameof(_btnClaimBg), ArtPaths.ButtonGreen, new Size(330f, 130f),
@@ -157,11 +167,15 @@ public sealed class WinPopup2 : PopupView, IWinPopup
             }).RectTransform;
         }).Animated(ViewAnimation.Panel).View();
 
-        popup.btnClaimxReward = PopupParts.VideoButton(ui, nameof(btnClaimxReward), new Size(600f, 170f), At.Center(0f, -520f),
-            "Claim x" + WinReward.VideoBonusFactor.ToString(CultureInfo.InvariantCulture), popup.TouchClaimxReward);
+        popup.btnClaimxReward = PopupParts.IconButton(ui, nameof(btnClaimxReward), ArtPaths.ButtonOrange, new Size(600f, 170f),
+            At.Center(0f, -520f), ArtPaths.Video, "", popup.TouchClaimxReward, out popup._txtBonus);
         popup.btnClaimxReward.OnPointerClickCallBack_Start.AddListener(popup.TouchClaimxReward_Start);
         popup.btnNextLevel = ui.Button(nameof(btnNextLevel), ArtPaths.ButtonGreen, new Size(600f, 170f), At.Center(0f, -720f),
             popup.TouchNextLevel, caption: "Next Level").Animated(ViewAnimation.Pop);
+        // The chest stands beside both panels, not on one: a chest that fills on a reward level, where the
+        // congratulation panel takes the main one's place, can be opened there too.
+        popup._starChest = StarChestButton.Build(ui, At.Center(-425f, -620f));
+        popup._starChest.Transform.LocalScale = new System.Numerics.Vector3(ChestScale, ChestScale, 1f);
         popup._fxConfety = ui.Group(nameof(_fxConfety), Size.Square(10f), At.Center(0f, 420f)).GameObject.AddComponent<ConfettiBurst>();
         popup._coinFontSize = popup._txtCoin!.FontSize;
         popup._wonFontSize = popup.txtClaimxRewardCoin!.FontSize;
@@ -190,6 +204,9 @@ public sealed class WinPopup2 : PopupView, IWinPopup
         xReward = win.Multiplier;
         reward = win.Coins;
 
+        if (_txtBonus is not null)
+            TextFit.Write(_txtBonus, string.Format(CultureInfo.InvariantCulture, BonusFormat, WinReward.VideoBonusFactor,
+                WinReward.Reward(xReward, coinValue, WinReward.VideoBonusFactor)), TextStyle.Caption.FontSize);
         Open();
         CountUp(before);
         ShowProgress();
@@ -329,7 +346,7 @@ public sealed class WinPopup2 : PopupView, IWinPopup
         if (!IsRewardLevel) return;
         var skin = _listCharacterRewards[RewardIndex];
         var skinOnSale = !Config.HasSkin(skin.Type);
-        var backgroundOnSale = RewardIndex < _listBG.Count && !Config.HasBackground(BackgroundId);
+        var backgroundOnSale = RewardIndex < _listBG.Count && !CosmeticsStore.OwnsBackground(BackgroundId);
         if (!skinOnSale && !backgroundOnSale) return;
 
         _fxConfety?.Play();
@@ -337,13 +354,14 @@ public sealed class WinPopup2 : PopupView, IWinPopup
         Show(_pnCongratulation);
         var hasBackground = RewardIndex < _listBG.Count;
         ShowClaim(_btnClaimBird, _txtSkinOwned, skinOnSale);
+        _txtSkinPrice?.GameObject.SetActive(skinOnSale);
         ShowClaim(_btnClaimBg, _txtBgOwned, backgroundOnSale);
         // Later characters come without a background: their card stands alone in the middle.
         _backgroundCard?.GameObject.SetActive(hasBackground);
         if (_characterCard is not null) _characterCard.AnchoredPosition = new System.Numerics.Vector2(hasBackground ? -CardX : 0f, -80f);
         if (_imgBlackMask is not null) _imgBlackMask.FillAmount = 0f;
         if (_imgRewardCharacter is not null) _imgRewardCharacter.Sprite = skin.Skin;
-        if (_imgRewardBG is not null && hasBackground) _imgRewardBG.Sprite = _listBG[RewardIndex];
+        if (_imgRewardBG is not null && hasBackground) _imgRewardBG.Sprite = _listBG[RewardIndex].Picture;
     }
 
     /// <summary>A claim button for what is on sale, else the word that it is owned.</summary>
@@ -354,8 +372,8 @@ public sealed class WinPopup2 : PopupView, IWinPopup
         owned?.GameObject.SetActive(!onSale);
     }
 
-    /// <summary>The background this reward level offers (entry k is background k + 1).</summary>
-    private int BackgroundId => RewardIndex + 1;
+    /// <summary>The background this reward level offers.</summary>
+    private int BackgroundId => _listBG[RewardIndex].Id;
 
     public void TouchClaimxReward_Start()
     {
@@ -394,6 +412,7 @@ public sealed class WinPopup2 : PopupView, IWinPopup
         var skin = _listCharacterRewards[RewardIndex].Type;
         if (!Buy(WinRewards.SkinPrice, () => Config.SetSkin(skin))) return;
         ShowClaim(_btnClaimBird, _txtSkinOwned, onSale: false);
+        _txtSkinPrice?.GameObject.SetActive(false);
         _fxConfety?.Play();
     }
 
@@ -401,7 +420,7 @@ public sealed class WinPopup2 : PopupView, IWinPopup
     {
         if (!IsRewardLevel || RewardIndex >= _listBG.Count) return;
         var background = BackgroundId;
-        if (!Buy(WinRewards.BackgroundPrice, () => Config.SetBackground(background))) return;
+        if (!Buy(WinRewards.BackgroundPrice, () => CosmeticsStore.SetBackgroundOwned(background))) return;
         ShowClaim(_btnClaimBg, _txtBgOwned, onSale: false);
         _fxConfety?.Play();
     }

@@ -40,6 +40,8 @@ public sealed class ShopPopup2 : PopupView, IShopPopup
 
     public IPopupReports reports = GamePlayReports.Instance;
 
+    private StarChestButton? _chestButton;
+
     // The highlight of each tab, shown on the selected one.
     private readonly List<GameObject> _tabOn = new();
 
@@ -60,6 +62,7 @@ public sealed class ShopPopup2 : PopupView, IShopPopup
                 {
                     popup.dailyEntries.Add(ItemShop_FreeCoin.Build(page, popup, ShopCatalog.FreeGift));
                     popup.dailyEntries.Add(ItemShop_VideoCoin.Build(page, popup, ShopCatalog.CoinVideo));
+                    popup.BuildChestRow(page);
                     page.Label("txtCoinsHint", "Win levels and spin the Lucky Spin for more coins!", TextStyle.Body,
                         new Size(820, 130), At.Center());
                 }));
@@ -95,6 +98,19 @@ public sealed class ShopPopup2 : PopupView, IShopPopup
     }
 
     /// <summary>One bundle of each booster, side by side.</summary>
+    /// <summary>
+    /// The star chest as a way to coins, beside the gift and the videos: how full it is, and, once full, the chest
+    /// to open right here.
+    /// </summary>
+    private void BuildChestRow(UiScope page) =>
+        page.Panel("rowStarChest", ArtPaths.MissionCard, DailyShopEntry.CardSize, At.Center(), card =>
+        {
+            card.Label("txtTitleStarChest", "Star Chest", TextStyle.Heading, new Size(380, 70), At.Center(-160, 75));
+            card.Label("txtStarChest", "Every 15 stars you win fill it with coins and boosters.", TextStyle.Body.Sized(40f),
+                new Size(500, 130), At.Center(-160, -40));
+            _chestButton = StarChestButton.Build(card, At.Right(-170, 0));
+        });
+
     private GameObject BuildBundleRow(UiScope page, int count, int price)
     {
         var row = page.Group($"rowBundles{count}", new Size(PageWidth, ItemShop.CardSize.Height), At.Center(), r =>
@@ -127,6 +143,8 @@ public sealed class ShopPopup2 : PopupView, IShopPopup
     protected override void InitViews()
     {
         SoundManager.instance?.PlaySound_Popup();
+        // The chest opens where the shop reports, on the menu as in play.
+        if (_chestButton is not null) _chestButton.reports = reports;
         Unlock();
         OnClickCategory(0);
         InitLoadMores();

@@ -8,12 +8,15 @@ using Pairwise.Game.Ui;
 namespace pelko;
 
 /// <summary>
-/// A frame-time readout in the top-left corner, kept across scenes and toggled with F3. The frame time is
+/// A frame-time readout along the top, right of the pause button, kept across scenes and toggled with F3. The frame time is
 /// smoothed, and the label is rewritten only when the shown value changes.
 /// </summary>
 public sealed class FPSDisplay : Behaviour, IKeyHandler
 {
     public float deltaTime;
+
+    /// <summary>Where the readout starts, right of the play screen's pause button in the top-left corner.</summary>
+    public const float ClearOfPauseButton = 140f;
 
     private Canvas? _canvas;
     private Text? _label;
@@ -24,8 +27,11 @@ public sealed class FPSDisplay : Behaviour, IKeyHandler
     public static FPSDisplay Create()
     {
         var canvas = UiBuilder.Canvas("FPSDisplay", sortingOrder: 1000);
+        // Light with a dark outline, so it reads over the purple bars as over the sky.
         var label = UiBuilder.Label(canvas.Transform, "txtFps", "", 20f, new System.Numerics.Vector2(1080f, 40f),
-            anchor: UiBuilder.Top, color: new Color(0f, 0f, 0.5f, 1f), bold: false);
+            anchor: UiBuilder.Top, color: Color.White, bold: false);
+        label.Outline = true;
+        label.OutlineColor = new Color(0.1f, 0.04f, 0.2f, 1f);
         label.Alignment = TextAnchor.UpperLeft;
         label.Overflow = TextOverflow.Overflow;
         var display = canvas.GameObject.AddComponent<FPSDisplay>();
@@ -68,7 +74,7 @@ public sealed class FPSDisplay : Behaviour, IKeyHandler
             rt.SetAnchors(new System.Numerics.Vector2(0f, 1f), new System.Numerics.Vector2(1f, 1f));
             rt.Pivot = new System.Numerics.Vector2(0f, 1f);
             rt.SizeDelta = new System.Numerics.Vector2(0f, units);
-            rt.AnchoredPosition = System.Numerics.Vector2.Zero;
+            rt.AnchoredPosition = new System.Numerics.Vector2(ClearOfPauseButton, 0f);
             _label.FontSize = units;
         }
         var tenths = (int)MathF.Round(deltaTime * 10000f);

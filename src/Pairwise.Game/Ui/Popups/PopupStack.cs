@@ -8,7 +8,7 @@ namespace Pairwise.Game.Ui.Popups;
 /// The scene's layer of popups and the order they are open in. Every popup is built under it, and an opening
 /// popup moves above the others, so a popup always covers the one that opened it. Esc goes to the top popup
 /// (<see cref="PopupView.OnBack"/>: its close button, as a tap); with none open during play it pauses the
-/// game, and so does the window losing focus. Build the toast layer after this one, so toasts stay on top.
+/// game, and so does the window losing focus; with none open on the menu it asks whether to quit. Build the toast layer after this one, so toasts stay on top.
 /// </summary>
 public sealed class PopupStack : Behaviour, IKeyHandler
 {
@@ -24,6 +24,9 @@ public sealed class PopupStack : Behaviour, IKeyHandler
     /// <see cref="Config.GAME_STATE.PLAYING"/> and no popup is open. A scene without pause leaves it unset.
     /// </summary>
     public Action? pauseGame;
+
+    /// <summary>What Esc does when no popup is open and it pauses nothing (the menu asks whether to quit).</summary>
+    public Action? backWithNoPopup;
 
     /// <summary>The full-screen layer for the scene's popups, under <paramref name="parent"/> (the scene's canvas).</summary>
     public static PopupStack Build(Transform parent) =>
@@ -72,7 +75,7 @@ public sealed class PopupStack : Behaviour, IKeyHandler
     public bool OnKeyPressed(Key key)
     {
         if (key != Key.Escape || !IsActiveAndEnabled) return false;
-        if (Top is not { } top) return PauseIfPlaying();
+        if (Top is not { } top) return PauseIfPlaying() || BackWithNoPopup();
         // The key stays with the top popup even when it ignores it, so it never reaches what lies below.
         top.OnBack();
         return true;
@@ -81,6 +84,13 @@ public sealed class PopupStack : Behaviour, IKeyHandler
     private void OnFocusLost()
     {
         if (IsActiveAndEnabled && Top is null) PauseIfPlaying();
+    }
+
+    private bool BackWithNoPopup()
+    {
+        if (backWithNoPopup is null) return false;
+        backWithNoPopup();
+        return true;
     }
 
     private bool PauseIfPlaying()

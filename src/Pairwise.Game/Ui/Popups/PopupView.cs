@@ -92,6 +92,9 @@ public abstract class PopupView : Behaviour
         Play(entry);
     }
 
+    /// <summary>Stops what is left of the entry: nothing more comes in.</summary>
+    protected void StopEntry() => _entry.Stop();
+
     /// <summary>Runs a further timeline of the popup (a second panel), in place of what is left of the current one.</summary>
     protected void Play(PopupTimeline timeline)
     {
@@ -191,6 +194,12 @@ public abstract class PopupView : Behaviour
 
     /// <summary>Hides an element at once, without animation.</summary>
     protected static void HideNow(Component? element) => element?.GameObject.SetActive(false);
+
+    /// <summary>Hides an element that is on screen; one not shown yet is not flashed in to play its hide.</summary>
+    protected static void HideIfShown(Component? element)
+    {
+        if (element is { GameObject.ActiveSelf: true }) Hide(element);
+    }
 
     /// <summary>Hides an element with its hide animation when it has one, else at once.</summary>
     protected static void Hide(Component? element)

@@ -71,6 +71,64 @@ public sealed class LevelContentTests
     }
 
     [Fact]
+    public void On_the_first_ten_levels_no_tile_lies_straight_over_another_so_every_covered_tile_shows()
+    {
+        var problems = new List<string>();
+        foreach (var level in Levels.Value.Take(10))
+        {
+            var tiles = TilesOf(level);
+            foreach (var (floor, rect) in tiles)
+            foreach (var (lowerFloor, lower) in tiles)
+                if (lowerFloor < floor && Vector2.Distance(rect.Centre, lower.Centre) < BoardRect.Tolerance)
+                    problems.Add($"level {level.Level}: floor {floor} at {rect.Centre} hides the tile under it");
+        }
+        Assert.Empty(problems);
+    }
+
+    /// <summary>
+    /// A level ends on one free tile over its own partner only when that tile and every tile under it are all that is
+    /// left; they form whole pairs, so only an even stack can, and a short one does so often. None stands on one.
+    /// </summary>
+    [Fact]
+    public void No_tile_tops_a_stack_of_two_four_or_six_tiles_where_a_level_would_end_on_its_last_pair_stacked()
+    {
+        const int smallestEvenStack = 8;
+        var problems = new List<string>();
+        foreach (var level in Levels.Value)
+        {
+            var tiles = TilesOf(level);
+            var under = new List<int>[tiles.Count];
+            for (var i = 0; i < tiles.Count; i++)
+            {
+                under[i] = new List<int>();
+                for (var j = 0; j < tiles.Count; j++)
+                    if (tiles[j].Floor < tiles[i].Floor && Overlap(tiles[i].Rect, tiles[j].Rect)) under[i].Add(j);
+            }
+            for (var i = 0; i < tiles.Count; i++)
+            {
+                var stack = new HashSet<int> { i };
+                var toVisit = new Stack<int>(stack);
+                while (toVisit.Count > 0 && stack.Count < smallestEvenStack)
+                    foreach (var j in under[toVisit.Pop()])
+                        if (stack.Add(j)) toVisit.Push(j);
+                if (stack.Count > 1 && stack.Count % 2 == 0 && stack.Count < smallestEvenStack)
+                    problems.Add($"level {level.Level}: floor {tiles[i].Floor} at {tiles[i].Rect.Centre} tops a stack of {stack.Count}");
+            }
+        }
+        Assert.Empty(problems);
+    }
+
+    /// <summary>Every tile of the level as the game builds it, level 1's tutorial pair included.</summary>
+    private static List<(int Floor, BoardRect Rect)> TilesOf(LevelAsset level)
+    {
+        var tiles = new List<(int, BoardRect)>();
+        foreach (var cell in level.Cells) tiles.Add((cell.Floor, level.TileWorldRect(cell.Floor, cell.Cell)));
+        if (level.Level == 1)
+            foreach (var cell in TutorialCells) tiles.Add((1, level.TileWorldRect(1, cell)));
+        return tiles;
+    }
+
+    [Fact]
     public void Level_1_leaves_the_tutorial_cells_of_floor_1_free_and_fits_with_the_tutorial_tiles()
     {
         var level = Levels.Value[0];

@@ -13,7 +13,7 @@ public sealed class InterruptedSaveTests : SettingsFolderTest
 
     private static readonly string[] StepNames =
     [
-        "temporary file written", "staging copy written", "backup placed", "settings file replaced",
+        "temporary file written", "staging copy written", "backup placed", "file replaced",
     ];
 
     public static TheoryData<string> Steps => new(StepNames);

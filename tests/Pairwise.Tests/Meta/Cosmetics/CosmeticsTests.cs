@@ -4,6 +4,7 @@ using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
 using Pairwise.Game.Content.Levels;
 using Pairwise.Game.Meta.Cosmetics;
+using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Scenes;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui.Notices;
@@ -286,6 +287,66 @@ public sealed class CosmeticsTests : GameStateTest
         Assert.Equal(ItemBG.SelectText, _scene.Label("btnSelectBG2"));
         _scene.ShowSkins();
         Assert.Equal("1/2", _scene.Label(Fox.BuyAds));
+    }
+
+    [Fact]
+    public void A_background_bought_on_a_win_popup_or_owned_before_its_level_can_be_selected_at_once()
+    {
+        using var file = new SettingsFile();
+        Config.UseStore(file.Open());
+        // Won level 15 as the game stores it: the next level is reached. Candy (level 35) was owned some other way.
+        Boot(level: 16, coins: 4000);
+        CosmeticsStore.SetBackgroundOwned(7);
+        var win = WinPopup2.Build(_scene.Popups.Layer);
+        win.reports = _scene.Popups.Reports;
+        win.ShowWinPopup(15, 3);
+        _scene.Host.StepSeconds(1.5);
+
+        _scene.Host.Tap(win._btnClaimBg!.GameObject);
+        _scene.Host.StepSeconds(1.5);
+        Assert.Equal(1, file.Int("bg-3"));
+        win.GameObject.SetActive(false);
+
+        _scene.Open();
+        _scene.Tap("btnSelectBG3");
+        Assert.Equal(3, file.Int("bg-selected"));
+        Assert.Equal(ItemBG.SelectedText, _scene.Label("btnSelectBG3"));
+        _scene.Tap("btnSelectBG7");
+        Assert.Equal(7, file.Int("bg-selected"));
+        Assert.False(_scene.Shown("txtUnlock7"));
+    }
+
+    [Fact]
+    public void A_tap_on_a_locked_looks_padlock_says_the_level_that_opens_it()
+    {
+        Boot(level: 1);
+        _scene.Open();
+        var mintLock = _scene.Host.Require("imgPreview1").Transform.Find("lock")!.GameObject;
+        _scene.Reveal("imgPreview1");
+        _scene.Host.Tap(mintLock);
+        _scene.Host.StepSeconds(0.5);
+        _scene.ShowSkins();
+        _scene.Reveal("skinFOX");
+        _scene.Host.Tap(_scene.Host.Require("skinFOX").GetComponent<ItemBird>()!.lockIcon!);
+        _scene.Host.StepSeconds(0.5);
+
+        Assert.Equal(new[] { "Unlocks at level 5", "Unlocks at level 20" }, _scene.Popups.ToastsSeen);
+    }
+
+    [Fact]
+    public void Every_look_a_win_sells_comes_from_the_Style_screens_table_and_is_open_there_by_that_win()
+    {
+        Boot();
+        for (var level = CosmeticsCatalog.LevelsPerReward; CosmeticsCatalog.SkinRewardAt(level) is { } skin;
+             level += CosmeticsCatalog.LevelsPerReward)
+        {
+            // The win raises the level reached to the next one before the player can look.
+            Assert.True(skin.LevelUnlock <= level + 1, $"{skin.Type} is sold at level {level} but opens at {skin.LevelUnlock}");
+            if (CosmeticsCatalog.BackgroundRewardAt(level) is { } background) Assert.Equal(level, background.LevelUnlock);
+        }
+        Assert.Equal(CosmeticsCatalog.Backgrounds.Where(b => !b.OwnedFromStart).Select(b => b.Id),
+            WinRewards.Backgrounds().Select(b => b.Id));
+        Assert.Equal(CosmeticsCatalog.Skins.Select(s => s.Type), WinRewards.Characters(GameContent.Require()).Select(s => s.Type));
     }
 
     [Fact]

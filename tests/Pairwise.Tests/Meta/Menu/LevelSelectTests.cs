@@ -25,7 +25,7 @@ public sealed class LevelSelectTests : MenuSession
         Assert.Contains("0/3000", Host.VisibleTexts());
         Assert.Equal(1000, Grid.DataCount);
         Assert.Equal("1 ... current tap", Describe(Cell(1)));
-        foreach (var level in new[] { 2, 3, 4, 500, 1000 }) Assert.Equal("locked", Describe(Cell(level)));
+        foreach (var level in new[] { 2, 3, 4, 500, 1000 }) Assert.Equal($"locked {level}", Describe(Cell(level)));
     }
 
     [Theory]
@@ -38,8 +38,8 @@ public sealed class LevelSelectTests : MenuSession
     [InlineData(false, 6, "6 ... tap")]
     // The current level shows empty slots whatever is stored for it.
     [InlineData(false, 7, "7 ... current tap")]
-    [InlineData(false, 8, "locked")]
-    [InlineData(false, 1000, "locked")]
+    [InlineData(false, 8, "locked 8")]
+    [InlineData(false, 1000, "locked 1000")]
     [InlineData(true, 6, "6 ... tap")]
     [InlineData(true, 7, "7 ... current tap")]
     [InlineData(true, 8, "8 ... tap")]
@@ -135,13 +135,15 @@ public sealed class LevelSelectTests : MenuSession
     }
 
     [Fact]
-    public void A_locked_level_cannot_be_chosen_and_the_close_button_chooses_nothing()
+    public void A_locked_level_cannot_be_chosen_but_says_what_opens_it_and_the_close_button_chooses_nothing()
     {
         StoreLevel7Player();
         EnterMenuAndWait();
         OpenLevelSelect();
 
         Host.Tap(Cell(9).btnLevel!.GameObject);
+        Host.StepSeconds(0.35);
+        Assert.Contains("Win level 8 to unlock", Host.VisibleTexts());
         Host.StepSeconds(1);
         Assert.True(Levels.IsOpen);
 

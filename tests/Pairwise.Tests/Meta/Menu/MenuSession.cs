@@ -1,5 +1,6 @@
 using Pairwise.Engine.Platform;
 using Pairwise.Engine.Scenes;
+using Pairwise.Engine.Settings;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Meta.LevelSelect;
 using Pairwise.Game.Meta.Menu;
@@ -27,9 +28,9 @@ public abstract class MenuSession : GameSession
     protected LevelPopup Levels => Menu.levelPopup ?? throw new InvalidOperationException("The menu has no level select.");
 
     /// <summary>Boots with what is stored in <see cref="GameStateTest.Store"/> and enters the menu; its entry has not begun.</summary>
-    protected void EnterMenu(bool withScreens = false)
+    protected void EnterMenu(bool withScreens = false, ISettingsStore? settings = null)
     {
-        Boot();
+        Boot(settings: settings);
         Assert.True(Host.StepUntil(() => Engine.Scenes.ActiveScene.Name == SceneNames.LoadScene, 10));
         // The loading controller reads the stored state as it starts.
         Host.StepFrames(2);
@@ -43,18 +44,21 @@ public abstract class MenuSession : GameSession
     }
 
     /// <summary>Enters the menu and waits until its entry is over.</summary>
-    protected void EnterMenuAndWait(bool withScreens = false)
+    protected void EnterMenuAndWait(bool withScreens = false, ISettingsStore? settings = null)
     {
-        EnterMenu(withScreens);
+        EnterMenu(withScreens, settings);
         Host.StepSeconds(1.2);
     }
 
     private bool _withScreens;
 
+    /// <summary>Leaves the menu's own screens in place, as the game builds them.</summary>
+    protected bool WithSceneScreens { get; set; }
+
     /// <summary>Puts the recording screens in place of the scene's own, or takes the scene's away (a menu that holds none).</summary>
     private void WireScreens(Scene scene)
     {
-        if (scene.Name != SceneNames.Menu) return;
+        if (scene.Name != SceneNames.Menu || WithSceneScreens) return;
         var menu = MenuManager.instance!;
         var screens = _withScreens ? Screens : null;
         menu.shopPopup = screens;
@@ -102,8 +106,9 @@ public abstract class MenuSession : GameSession
     /// </summary>
     protected static string Describe(ItemLevel cell)
     {
+        // A locked cell keeps its number, as a landmark, and no stars.
         if (cell.iconLock!.GameObject.ActiveSelf)
-            return cell.txtLevel!.GameObject.ActiveSelf || cell.btnLevel!.Interactable ? "broken lock" : "locked";
+            return cell.listStars.Any(s => s.GameObject.ActiveSelf) ? "broken lock" : "locked " + cell.txtLevel!.Value;
         var stars = string.Concat(cell.listStars.Select(s =>
             !s.GameObject.ActiveSelf ? "?" : s.Sprite == cell.spriteStar_On ? "*" : "."));
         var look = cell.imgCell!.Sprite == cell.spriteCell_Current ? " current" : "";

@@ -40,7 +40,7 @@ public sealed class ConsentTests : GameStateTest
     }
 
     [Fact]
-    public void Accepting_stores_the_answer_and_the_rate_flag_closes_at_once_and_the_popup_is_not_shown_again()
+    public void Accepting_stores_the_answer_and_nothing_else_closes_at_once_and_the_popup_is_not_shown_again()
     {
         Boot();
         Assert.True(Visit());
@@ -50,7 +50,8 @@ public sealed class ConsentTests : GameStateTest
 
         Assert.Equal(1, Config.Store.GetInt(GDPRPopup.KeyAnswer, 0));
         Assert.True(GDPRPopup.HasAccepted());
-        Assert.True(Config.GetRate());
+        // The rate request is a question of its own: consenting does not turn it off.
+        Assert.False(Config.GetRate());
         Assert.False(_consent.GameObject.ActiveSelf);
         Assert.Empty(_scene.Stack.Open);
         Assert.False(Visit());

@@ -1,4 +1,5 @@
 using Pairwise.Engine.Platform;
+using Pairwise.Game.Play;
 using Pairwise.Game.Play.Popups;
 using Pairwise.Game.State;
 
@@ -7,13 +8,34 @@ namespace Pairwise.Tests.Play.Popups;
 [Collection("GameState")]
 public sealed class LosePopupTests : LevelPopupTest
 {
-    private LosePopup2 Lose(bool isRevive = false, int coins = 0)
+    private LosePopup2 Lose(bool isRevive = false, int coins = 0, LoseReason reason = LoseReason.NoFreePair)
     {
         Coins(coins);
         var lose = LosePopup2.Build(Layer);
         lose.reports = Scene.Reports;
-        lose.ShowLosePopup(6, isRevive);
+        lose.ShowLosePopup(6, isRevive, reason);
         return lose;
+    }
+
+    private static string Text(LosePopup2 lose, string name) =>
+        Element(lose, name).GetComponent<Pairwise.Engine.Ui.Text>()!.Value;
+
+    [Theory]
+    [InlineData(LoseReason.QueueFull, "queue was full")]
+    [InlineData(LoseReason.NoFreePair, "No pair was left")]
+    [InlineData(LoseReason.OneFreeTile, "partner lay under it")]
+    public void The_offer_and_the_restart_panel_say_why_the_level_was_lost(LoseReason reason, string told)
+    {
+        var lose = Lose(reason: reason);
+        Step(0.5);
+        Assert.True(Shown(lose, "txtReason"));
+        Assert.Contains(told, Text(lose, "txtReason"));
+
+        Step(3);
+        Tap(lose, "btnNoThanks");
+        Step(1);
+        Assert.True(Shown(lose, "txtFailedReason"));
+        Assert.Contains(told, Text(lose, "txtFailedReason"));
     }
 
     /// <summary>The time from opening at which each element first became visible.</summary>
@@ -102,7 +124,7 @@ public sealed class LosePopupTests : LevelPopupTest
         Assert.False(lose.IsOpen);
         Assert.Contains(Scene.Analytics(), l => l.Contains("\"ads_reward_show\"") && l.Contains("\"type_ads\":\"lose popup\""));
 
-        lose.ShowLosePopup(6, false);
+        lose.ShowLosePopup(6, false, LoseReason.NoFreePair);
         Step(0.5);
         Assert.True(CanPress(lose, "btnContinue_Video"));
     }
@@ -121,6 +143,21 @@ public sealed class LosePopupTests : LevelPopupTest
         Step(0.5);
         Assert.Equal(new[] { "SetReplayGame" }, Scene.Reports.Calls);
         Assert.Equal(500, Config.currCoin);
+        Assert.True(lose.IsLocked);
+    }
+
+    [Fact]
+    public void The_restart_panel_also_leads_to_the_menu()
+    {
+        var lose = Lose(coins: 500);
+        Step(3);
+        Tap(lose, "btnNoThanks");
+        Step(1);
+        Assert.True(CanPress(lose, "btnLoseToMenu"));
+
+        Tap(lose, "btnLoseToMenu");
+        Step(0.5);
+        Assert.Equal(new[] { "SetHomeGame" }, Scene.Reports.Calls);
         Assert.True(lose.IsLocked);
     }
 

@@ -1,4 +1,5 @@
 using Pairwise.Engine.Platform;
+using Pairwise.Game.Play;
 using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Popups;
 using Pairwise.Game.State;
@@ -32,7 +33,7 @@ public sealed class NoVideoTests : LevelPopupTest
             case "lose":
                 var lose = LosePopup2.Build(Layer);
                 lose.reports = Scene.Reports;
-                lose.ShowLosePopup(3, false);
+                lose.ShowLosePopup(3, false, LoseReason.NoFreePair);
                 return (lose, "btnContinue_Video", 1);
             case "pause":
                 var pause = PausePopup2.Build(Layer);

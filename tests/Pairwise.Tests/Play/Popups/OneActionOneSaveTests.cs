@@ -1,3 +1,4 @@
+using Pairwise.Game.Play;
 using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Popups;
 using Pairwise.Game.State;
@@ -76,7 +77,7 @@ public sealed class OneActionOneSaveTests : LevelPopupTest
             {
                 var lose = LosePopup2.Build(Layer);
                 lose.reports = Scene.Reports;
-                lose.ShowLosePopup(6, false);
+                lose.ShowLosePopup(6, false, LoseReason.NoFreePair);
                 Step(0.5);
                 return (() => Assert.Equal(900, Store.GetInt("coin")), () => Tap(lose, "btnContinue_Coin"));
             }

@@ -1,5 +1,6 @@
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
+using Pairwise.Game.Meta.Cosmetics;
 using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Popups;
 using Pairwise.Game.Services;
@@ -170,7 +171,7 @@ public sealed class WinPopupTests : LevelPopupTest
         Step(1.5);
 
         Assert.Equal(left, Config.currCoin);
-        Assert.Equal(sold, claim == "_btnClaimBird" ? Config.HasSkin(Config.ITEM_TYPE.CAT) : Config.HasBackground(1));
+        Assert.Equal(sold, claim == "_btnClaimBird" ? Config.HasSkin(Config.ITEM_TYPE.CAT) : CosmeticsStore.OwnsBackground(1));
         Assert.Equal(!sold, Shown(win, claim));
         Assert.Equal(left.ToString(), TextOf(win, "_txtCoin"));
         Assert.Equal(!sold, Scene.ToastsSeen.Contains(Toasts.NotEnoughCoin));
@@ -187,7 +188,7 @@ public sealed class WinPopupTests : LevelPopupTest
         Assert.True(Shown(win, "txtSkinOwned"));
         Assert.True(Shown(win, "_btnClaimBg"));
 
-        Config.SetBackground(2);
+        CosmeticsStore.SetBackgroundOwned(2);
         Config.SetSkin(Config.ITEM_TYPE.DOG);
         var replay = Win(10, 3, 5000);
         Step(1.5);
@@ -229,7 +230,8 @@ public sealed class WinPopupTests : LevelPopupTest
         Scene.Tap("btnClose");
         Step(1.5);
 
-        Assert.Equal(0, Config.GetChestCountStar());
+        // The win's three stars waited for the full chest and went into it once it was opened.
+        Assert.Equal(3, Config.GetChestCountStar());
         Assert.True(Config.currCoin >= 10 + 50 + 50);
         Assert.Equal(Config.currCoin.ToString(), TextOf(win, "_txtCoin"));
         Assert.Equal("+" + win.reward, TextOf(win, "txtClaimxRewardCoin"));

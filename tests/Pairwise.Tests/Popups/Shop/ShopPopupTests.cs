@@ -34,6 +34,23 @@ public sealed class ShopPopupTests : GameStateTest
     }
 
     [Fact]
+    public void The_coins_page_shows_the_star_chest_and_opens_it_once_full()
+    {
+        var s = Boot();
+        Config.SetChestCountStar(12);
+        s.OpenShop();
+        Assert.Equal("12/15", TextOf("txtChest"));
+        s.Press("btnChest");
+        Assert.DoesNotContain("OpenChestPopup", s.Calls);
+
+        Config.SetChestCountStar(15);
+        s.Host.StepFrames(1);
+        Assert.Equal("15/15", TextOf("txtChest"));
+        s.Press("btnChest");
+        Assert.Contains("OpenChestPopup", s.Calls);
+    }
+
+    [Fact]
     public void Each_opening_starts_on_the_coins_page_at_the_top_with_the_big_bundles_folded_away()
     {
         var s = Boot(coins: 5000);

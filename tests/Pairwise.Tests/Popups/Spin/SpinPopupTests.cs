@@ -115,10 +115,16 @@ public sealed class SpinPopupTests : GameStateTest
     {
         var s = Boot();
         var button = BuildSpinButton();
-        s.Host.StepSeconds(1.3);
         var icon = button.icon!.Transform;
+        // The wiggle's lengths are drawn at random, so it is watched over its first swings, not at one moment.
+        var wiggled = false;
+        for (var frame = 0; frame < 78; frame++)
+        {
+            s.Host.StepFrames(1);
+            wiggled |= icon.LocalScale.X != 1f;
+        }
         Assert.True(button.sequence_SpinButton.IsPlaying);
-        Assert.NotEqual(1f, icon.LocalScale.X);
+        Assert.True(wiggled);
 
         s.OpenSpin();
         s.Press("btnCoin");
