@@ -33,8 +33,9 @@ internal sealed class FontLibrary : IDisposable
     public static FontLibrary Load(string? directory = null)
     {
         directory ??= DefaultDirectory;
+        var regular = ReadFont(Path.Combine(directory, RegularFile));
         var bold = ReadFont(Path.Combine(directory, BoldFile));
-        return new FontLibrary(SystemOf(ReadFont(Path.Combine(directory, RegularFile)), new FontSystemSettings { PremultiplyAlpha = true }),
+        return new FontLibrary(SystemOf(regular, new FontSystemSettings { PremultiplyAlpha = true }),
             SystemOf(bold, new FontSystemSettings { PremultiplyAlpha = true }), bold);
     }
 
