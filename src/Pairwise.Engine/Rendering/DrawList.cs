@@ -214,7 +214,7 @@ public sealed class DrawList
     }
 
     /// <summary>Changes whose bounds cover more than this share of the view count for the whole view.</summary>
-    private const float WholeViewShare = 0.6f;
+    private const float WholeViewShare = 0.9f;
 
     private const float ChangeMargin = 2f;
 
