@@ -18,7 +18,7 @@ public static class WindowBenchRunner
 {
     // Shares of the window where the buttons on the way to the level select lie.
     private const double PausedMenuX = 0.356, PausedMenuY = 0.578;
-    private const double ConsentAcceptX = 0.5, ConsentAcceptY = 0.667;
+    private const double ConsentAcceptX = 0.68, ConsentAcceptY = 0.667;
     private const double LevelsX = 0.5, LevelsY = 0.646;
     private const double ListX = 0.5, ListY = 0.5;
 
