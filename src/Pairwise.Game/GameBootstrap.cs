@@ -3,6 +3,7 @@ using Pairwise.Engine.Core;
 using Pairwise.Engine.Logging;
 using Pairwise.Engine.Platform;
 using Pairwise.Engine.Randomness;
+using Pairwise.Engine.Ui;
 using Pairwise.Game.Autoplay;
 using Pairwise.Game.Content;
 using Pairwise.Game.Play;
@@ -40,6 +41,8 @@ public static class GameBootstrap
         engine.Scenes.Register(SceneNames.Menu, MenuScene.Build);
 
         FPSDisplay.Create();
+        // The ring's picture is read when it first shows, so a run whose content is missing warns of nothing more.
+        FocusNavigator.Create(() => GameContent.Current?.Art.GetSliced(ArtPaths.FocusRing));
         // A copy that may not touch the data folder has nothing for the bot to play.
         if (info.Autoplay is { } autoplay && info.DataFolderInUse is null) AutoplayBot.Create(autoplay);
         // Without its content folder there is nothing to load: the error screen says so in the window.

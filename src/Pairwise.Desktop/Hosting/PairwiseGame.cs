@@ -14,7 +14,8 @@ namespace Pairwise.Desktop.Hosting;
 
 /// <summary>
 /// The window. It only feeds wall-clock time and input to the engine's step and asks the renderer to draw;
-/// the game itself lives in the engine. F11 and Alt+Enter toggle fullscreen, F12 saves a screenshot.
+/// the game itself lives in the engine. F11 and Alt+Enter toggle fullscreen, F12 saves a screenshot. The keyboard,
+/// the mouse and the first gamepad are all fed to the engine's input each frame.
 /// Its <see cref="FramePacer"/> keeps it from drawing frames that show nothing new, and slows it down at rest.
 /// </summary>
 internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
@@ -26,6 +27,7 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
     private readonly HostOptions _options;
     private readonly GraphicsDeviceManager _graphics;
     private readonly HostKeys _keys = new();
+    private readonly PadInput _pad = new();
     private readonly Stopwatch _clock = new();
     private readonly FramePacer _pacer = new();
     private readonly FrameStatsProbe? _frameStats = FrameStatsProbe.FromEnvironment();
@@ -144,6 +146,10 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
         if (_keys.ScreenshotRequested) _screenshotRequested = true;
         _keys.QueueGameKeys(input);
         _pointer.Update(Mouse.GetState(), _mouseButtons?.TakeAll(), view, IsActive, input);
+        var pad = GamePad.GetState(PlayerIndex.One);
+        // The pad's name is only looked up when it has just been plugged in, for the log.
+        var name = pad.IsConnected && !_pad.Connected ? GamePad.GetCapabilities(PlayerIndex.One).DisplayName : null;
+        _pad.Update(pad, IsActive, input, name);
 
         // One page a frame once the first frame is up, so none is left to stall the frame that first shows it.
         if (_session.Engine.Time.FrameCount > 0 && !_loadingCollected && !_renderer!.Atlas.UploadNextPage()) CollectLoadingGarbage();

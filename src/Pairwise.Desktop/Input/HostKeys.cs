@@ -6,7 +6,7 @@ namespace Pairwise.Desktop.Input;
 /// <summary>
 /// Key presses from the window's key events, gathered between frames, so that even a tap shorter than a frame counts
 /// and a held key (with its auto-repeat) acts once. The window's own keys (F11, Alt+Enter, F12) stay with the host;
-/// every other known key is queued for the game, Esc as its "back".
+/// every other known key is queued for the game, Esc as its "back", and Tab with Shift held as the focus's way back.
 /// </summary>
 internal sealed class HostKeys
 {
@@ -35,6 +35,8 @@ internal sealed class HostKeys
 
     public bool AltDown => _held.Contains(Keys.LeftAlt) || _held.Contains(Keys.RightAlt);
 
+    public bool ShiftDown => _held.Contains(Keys.LeftShift) || _held.Contains(Keys.RightShift);
+
     /// <summary>F11, or Enter pressed with Alt held.</summary>
     public bool FullscreenToggled => Pressed(Keys.F11) || (AltDown && Pressed(Keys.Enter));
 
@@ -46,7 +48,7 @@ internal sealed class HostKeys
         {
             var key = _pressed[i];
             if (IsHostKey(key) || !KeyMap.GameKeys.TryGetValue(key, out var game)) continue;
-            router.QueueKey(game);
+            router.QueueKey(game == Key.Tab && ShiftDown ? Key.BackTab : game);
         }
     }
 

@@ -75,6 +75,7 @@ internal sealed class SdlMouseButtons : IDisposable
         _delEventWatch(_callbackPointer, IntPtr.Zero);
     }
 
+    /// <summary>The file name of the SDL library MonoGame loads on this platform.</summary>
     internal static string LibraryName =>
         OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
 

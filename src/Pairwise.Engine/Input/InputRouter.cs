@@ -23,6 +23,7 @@ public sealed class InputRouter
     private readonly List<Collider2D> _colliders = new();
     private readonly List<IKeyHandler> _keyHandlers = new();
     private readonly List<IKeyHandler> _keyScratch = new();
+    private IKeyHandler? _fallbackKeyHandler;
     private readonly PointerEventData _data = new();
     private List<InputEvent> _queue = new();
     private List<InputEvent> _processing = new();
@@ -44,11 +45,23 @@ public sealed class InputRouter
 
     public bool IsPointerDown => _down;
 
-    /// <summary>Presses delivered so far; a watcher that compares it between frames sees a press shorter than a frame.</summary>
+    /// <summary>
+    /// Pointer presses delivered so far (not <see cref="PressAt"/>); a watcher that compares it between frames sees a
+    /// press shorter than a frame.
+    /// </summary>
     public int PressCount { get; private set; }
 
     /// <summary>Events of every kind handled since start-up; a host that paces its frames watches it for input.</summary>
     public long HandledEventCount { get; private set; }
+
+    /// <summary>
+    /// Pointer events delivered so far (moves, presses, the wheel), not counting <see cref="PressAt"/>: a keyboard
+    /// cursor that compares it between frames knows the player has taken the mouse again.
+    /// </summary>
+    public int PointerEventCount { get; private set; }
+
+    /// <summary>True when the last input delivered was a key (or a pad button), false once the pointer is used.</summary>
+    public bool LastInputWasKey { get; private set; }
 
     /// <summary>Pixels the pointer may travel during a press before it counts as a drag (and is no longer a click).</summary>
     public float DragThreshold { get; set; } = DefaultDragThreshold;
@@ -81,6 +94,35 @@ public sealed class InputRouter
     }
 
     public void RemoveKeyHandler(IKeyHandler handler) => _keyHandlers.Remove(handler);
+
+    /// <summary>
+    /// The handler asked only when no other handler took the key (the focus that moves between buttons, which
+    /// must leave the arrows to a screen that uses them itself); null for none.
+    /// </summary>
+    public IKeyHandler? FallbackKeyHandler
+    {
+        get => _fallbackKeyHandler;
+        set => _fallbackKeyHandler = value;
+    }
+
+    /// <summary>
+    /// A press and release at a screen position, delivered at once through the same path as a mouse click (the UI
+    /// first, then the world), for a key or pad button that presses what its cursor shows. Refused while the
+    /// pointer holds a press of its own. The mouse has neither moved nor pressed: afterwards
+    /// <see cref="PointerPosition"/>, <see cref="PressCount"/> and <see cref="PointerEventCount"/> are as they were
+    /// (handlers of the press see its position as the pointer's, as they do for a click).
+    /// </summary>
+    public bool PressAt(Vector2 position)
+    {
+        if (_down) return false;
+        var pointer = PointerPosition;
+        var presses = PressCount;
+        Press(position);
+        Release(position);
+        PointerPosition = pointer;
+        PressCount = presses;
+        return true;
+    }
 
     public bool IsPointerOverUI() => IsPointerOverUI(PointerPosition);
 
@@ -137,6 +179,15 @@ public sealed class InputRouter
         for (var i = 0; i < _processing.Count; i++)
         {
             var e = _processing[i];
+            if (e.Kind is InputEventKind.PointerDown or InputEventKind.PointerMove or InputEventKind.Scroll)
+            {
+                PointerEventCount++;
+                LastInputWasKey = false;
+            }
+            else if (e.Kind == InputEventKind.Key)
+            {
+                LastInputWasKey = true;
+            }
             switch (e.Kind)
             {
                 case InputEventKind.PointerDown:
@@ -253,9 +304,11 @@ public sealed class InputRouter
     {
         _keyScratch.Clear();
         _keyScratch.AddRange(_keyHandlers);
-        for (var i = _keyScratch.Count - 1; i >= 0; i--)
-            if (_keyHandlers.Contains(_keyScratch[i]) && TakesKey(_keyScratch[i], key)) break;
+        var taken = false;
+        for (var i = _keyScratch.Count - 1; i >= 0 && !taken; i--)
+            taken = _keyHandlers.Contains(_keyScratch[i]) && TakesKey(_keyScratch[i], key);
         _keyScratch.Clear();
+        if (!taken && _fallbackKeyHandler is { } fallback) TakesKey(fallback, key);
     }
 
     /// <summary>
@@ -298,6 +351,9 @@ public sealed class InputRouter
             if (t.GameObject.PendingDestroy || t.GameObject.IsDestroyed) return true;
         return false;
     }
+
+    /// <summary>The object a click on this object would reach: it or the nearest one above it that handles clicks.</summary>
+    internal static GameObject? FindClickTarget(GameObject from) => FindHandler(from, PointerEventKind.Click);
 
     private static GameObject? FindHandler(GameObject from, PointerEventKind kind)
     {

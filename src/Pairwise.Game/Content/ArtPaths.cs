@@ -18,6 +18,7 @@ public static class ArtPaths
     public const string TilePlate = "art/board/tile_plate.png";
     public const string TileShadow = "art/board/tile_shadow.png";
     public const string TileOutline = "art/board/tile_outline.png";
+    public const string TileCursor = "art/board/tile_cursor.png";
     public const string HandGuide = "art/board/HandGuide.png";
     public const string HandGuide2 = "art/board/HandGuide2.png";
 
@@ -63,6 +64,7 @@ public static class ArtPaths
     public const string LevelCellUnlocked = "art/ui/level_cell_unlocked.png";
     public const string LevelCellCurrent = "art/ui/level_cell_current.png";
     public const string Logo = "art/ui/logo.png";
+    public const string FocusRing = "art/ui/focus_ring.png";
 
     /// <summary>Nine-slice border of the button, panel, card and bar shapes, in pixels on every side.</summary>
     public const int NineSliceBorder = 24;
@@ -88,11 +90,11 @@ public static class ArtPaths
     /// <summary>Every fixed picture above, for tools and checks that walk them all.</summary>
     public static IReadOnlyList<string> Fixed { get; } = new[]
     {
-        TilePlate, TileShadow, TileOutline, HandGuide, HandGuide2,
+        TilePlate, TileShadow, TileOutline, TileCursor, HandGuide, HandGuide2,
         Star, StarDark, Coin, ChestClosed, ChestOpen, BoosterUndo, BoosterSuggest, BoosterShuffle, Lock,
         Pause, Settings, SoundOn, SoundOff, MusicOn, MusicOff, Video, Spin, Home, Play,
         ButtonGreen, ButtonBlue, ButtonOrange, ButtonRound, ButtonClose, PopupPanel, TopBar, MissionCard,
         MissionSlot, ProgressBack, ProgressFill, ToggleOn, ToggleOff, BackLight, SpinWheel, SpinPointer,
-        LevelCellLocked, LevelCellUnlocked, LevelCellCurrent, Logo,
+        LevelCellLocked, LevelCellUnlocked, LevelCellCurrent, Logo, FocusRing,
     };
 }

@@ -14,6 +14,7 @@ public sealed class LevelBoard : IPlayBoard
     public void BuildScene(Transform safeArea)
     {
         TapModCtrl.Create();
+        TileCursor.Create();
         HandTapCtrl.EnsureCreated();
         UIMission.Build(safeArea, MissionBarPosition);
     }

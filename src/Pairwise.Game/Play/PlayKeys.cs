@@ -6,8 +6,9 @@ using Pairwise.Game.Ui;
 namespace Pairwise.Game.Play;
 
 /// <summary>
-/// The play screen's keys for desktop players: Z (so Ctrl+Z too) or U undoes, H suggests, S shuffles
-/// (Esc belongs to the popup stack: it closes the top popup, or pauses when none is open).
+/// The play screen's keys for desktop players: Z (so Ctrl+Z too) or U undoes, H suggests, S shuffles, and on a
+/// pad X undoes, Y suggests and either shoulder shuffles (Esc and the pad's Start belong to the popup stack: Esc
+/// closes the top popup, or pauses when none is open).
 /// A key presses its button exactly as the pointer would, so the button's level lock, count, offer and click
 /// lock all apply, and a key does nothing while anything (an input lock, a popup, a tutorial overlay) covers it.
 /// </summary>
@@ -23,9 +24,9 @@ public sealed class PlayKeys : Behaviour, IKeyHandler
 
     private PKUIButton? ButtonFor(Key key) => key switch
     {
-        Key.Z or Key.U => play?.btnUndo,
-        Key.H => play?.btnSuggest,
-        Key.S => play?.btnShuffle,
+        Key.Z or Key.U or Key.PadX => play?.btnUndo,
+        Key.H or Key.PadY => play?.btnSuggest,
+        Key.S or Key.PadLeftShoulder or Key.PadRightShoulder => play?.btnShuffle,
         _ => null,
     };
 

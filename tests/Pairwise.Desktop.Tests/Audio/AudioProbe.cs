@@ -8,7 +8,8 @@ namespace Pairwise.Desktop.Tests.Audio;
 /// <summary>
 /// The test assembly's entry point: plays clips through the real MonoGame backend in a process of its own,
 /// because OpenAL reads its device configuration (ALSOFT_CONF) once, when the process first opens audio.
-/// Usage: overlap|loop|silent CONTENT_DIR (the folder holds low.wav and high.wav).
+/// Usage: overlap|loop|silent CONTENT_DIR (the folder holds low.wav and high.wav). With "pad" first, it is the
+/// gamepad probe instead (<see cref="Hosting.PadProbe"/>).
 /// </summary>
 public static class AudioProbe
 {
@@ -16,6 +17,7 @@ public static class AudioProbe
 
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == Hosting.PadProbe.Verb) return Hosting.PadProbe.Run(args[1..]);
         if (args.Length != 2)
         {
             Console.Error.WriteLine("usage: overlap|loop|silent CONTENT_DIR");

@@ -75,6 +75,19 @@ public sealed class InputTests : IDisposable
     }
 
     [Fact]
+    public void Tab_with_shift_held_is_the_focus_going_back()
+    {
+        _keys.OnKeyDown(Keys.Tab);
+        _keys.OnKeyUp(Keys.Tab);
+        Frame();
+        _keys.OnKeyDown(Keys.RightShift);
+        _keys.OnKeyDown(Keys.Tab);
+        Frame();
+
+        Assert.Equal(new[] { Key.Tab, Key.BackTab }, _log.Keys);
+    }
+
+    [Fact]
     public void Keys_held_when_focus_is_lost_can_be_pressed_again()
     {
         _keys.OnKeyDown(Keys.Space);

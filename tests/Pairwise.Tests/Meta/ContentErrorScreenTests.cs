@@ -71,6 +71,23 @@ public sealed class ContentErrorScreenTests : GameSession
     }
 
     [Fact]
+    public void The_keyboard_reaches_the_quit_button_and_enter_quits()
+    {
+        Break("the art folder missing");
+        Boot(contentDirectory: _content);
+        Assert.True(Host.StepUntil(() => Engine.Scenes.ActiveScene.Name == SceneNames.ContentError, 120));
+        Host.StepSeconds(0.5);
+
+        Host.PressKey(Pairwise.Engine.Input.Key.Tab);
+        Assert.Equal("btnQuit", FocusNavigator.Of(Engine)?.Focused?.GameObject.Name);
+        Host.PressKey(Pairwise.Engine.Input.Key.Enter);
+        Host.StepSeconds(0.5);
+
+        Assert.True(Engine.QuitRequested);
+        Assert.Equal(ContentErrorScene.ExitCode, Engine.ExitCode);
+    }
+
+    [Fact]
     public void A_new_run_does_not_carry_the_last_runs_content_problem()
     {
         Break("characters.json cut short");

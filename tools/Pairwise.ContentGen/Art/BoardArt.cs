@@ -3,7 +3,10 @@ using SkiaSharp;
 
 namespace Pairwise.ContentGen.Art;
 
-/// <summary>The pictures of the board: the tile plate, its covered shade, the selection outline and the hand pointers.</summary>
+/// <summary>
+/// The pictures of the board: the tile plate, its covered shade, the selection outline, the keyboard's cursor and
+/// the hand pointers.
+/// </summary>
 internal static class BoardArt
 {
     private const int Tile = ArtPaths.TilePixels;
@@ -18,6 +21,7 @@ internal static class BoardArt
         Png.Write(context, ArtPaths.TilePlate, Tile, Tile, Plate);
         Png.Write(context, ArtPaths.TileShadow, Tile, Tile, Shade);
         Png.Write(context, ArtPaths.TileOutline, Tile, Tile, Outline);
+        Png.Write(context, ArtPaths.TileCursor, Tile, Tile, Cursor);
         Png.Write(context, ArtPaths.HandGuide, Tile, Tile, c => Hand(new Painter(c), false));
         Png.Write(context, ArtPaths.HandGuide2, Tile, Tile, c => Hand(new Painter(c), true));
     }
@@ -52,6 +56,35 @@ internal static class BoardArt
         p.Stroke(ring, new SKColor(0xFF, 0x8C, 0x1A), 9);
         p.Stroke(ring, new SKColor(0xFF, 0xE0, 0x3A), 5);
         p.Stroke(ring, Ink.Alpha(Ink.White, 0.85f), 1.5f);
+    }
+
+    /// <summary>
+    /// Four rounded corner brackets just outside the plate, white on the game's dark outline: it reads as "here"
+    /// beside the orange selection ring and over any plate or background.
+    /// </summary>
+    private static void Cursor(SKCanvas canvas)
+    {
+        var p = new Painter(canvas);
+        const float inset = 8, arm = 36;
+        float left = inset, top = inset, right = Tile - inset, bottom = Tile - inset;
+        var corners = new[]
+        {
+            (new SKPoint(left, top + arm), new SKPoint(left, top), new SKPoint(left + arm, top)),
+            (new SKPoint(right - arm, top), new SKPoint(right, top), new SKPoint(right, top + arm)),
+            (new SKPoint(right, bottom - arm), new SKPoint(right, bottom), new SKPoint(right - arm, bottom)),
+            (new SKPoint(left + arm, bottom), new SKPoint(left, bottom), new SKPoint(left, bottom - arm)),
+        };
+        foreach (var (width, color) in new[] { (16f, Ink.Outline), (9f, Ink.White) })
+        {
+            foreach (var (a, corner, b) in corners)
+            {
+                using var bracket = new SKPath();
+                bracket.MoveTo(a);
+                bracket.ArcTo(corner, b, 14);
+                bracket.LineTo(b);
+                p.Stroke(bracket, color, width);
+            }
+        }
     }
 
     /// <summary>A gloved hand pointing up and left; the second pointer also shows the tap it asks for.</summary>

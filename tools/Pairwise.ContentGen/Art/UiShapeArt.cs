@@ -31,6 +31,7 @@ internal static class UiShapeArt
         Shape(ArtPaths.LevelCellLocked, 128, 128, (p, w, h) => LevelCell(p, w, new SKColor(0xA9, 0xA4, 0xBC), false, true));
         Shape(ArtPaths.LevelCellUnlocked, 128, 128, (p, w, h) => LevelCell(p, w, new SKColor(0x4C, 0xB4, 0xF5), false, false));
         Shape(ArtPaths.LevelCellCurrent, 128, 128, (p, w, h) => LevelCell(p, w, new SKColor(0xFF, 0x9A, 0x2E), true, false));
+        Shape(ArtPaths.FocusRing, 96, 96, FocusRing);
     }
 
     private static void Button(Painter p, int w, int h, SKColor color) =>
@@ -75,6 +76,16 @@ internal static class UiShapeArt
         var strokes = new[] { (new SKPoint(c - r, c - 5 - r), new SKPoint(c + r, c - 5 + r)), (new SKPoint(c + r, c - 5 - r), new SKPoint(c - r, c - 5 + r)) };
         foreach (var (a, b) in strokes) p.Line(a, b, Ink.Outline, 16);
         foreach (var (a, b) in strokes) p.Line(a, b, Ink.White, 8);
+    }
+
+    /// <summary>The keyboard focus around a button: a white ring on the dark outline with a golden inner line, inside the nine-slice border.</summary>
+    private static void FocusRing(Painter p, int w, int h)
+    {
+        using var ring = Shapes.RoundRect(new SKRect(7, 7, w - 7, h - 7), 18);
+        p.Stroke(ring, Ink.Outline, 12);
+        p.Stroke(ring, Ink.White, 7);
+        using var inner = Shapes.RoundRect(new SKRect(11, 11, w - 11, h - 11), 14);
+        p.Stroke(inner, Ink.Gold, 2.5f);
     }
 
     private static void Panel(Painter p, int w, int h)

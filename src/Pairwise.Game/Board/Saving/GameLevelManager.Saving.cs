@@ -129,7 +129,7 @@ public sealed partial class GameLevelManager
     private IEnumerator<object?> SettleRestoredMissions(UIMission bar)
     {
         yield return new WaitUntil(() => Config.gameState == Config.GAME_STATE.PLAYING);
-        if (bar.IsAlive && bar.HasWorkAfterRestore()) bar.OnNextMission(FindMission());
+        if (bar.IsAlive) bar.SettleAfterRestore();
     }
 
     /// <summary>

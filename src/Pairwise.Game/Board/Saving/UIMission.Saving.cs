@@ -32,10 +32,14 @@ public sealed partial class UIMission
         save.Queue.Clear();
         save.MissionRow.Clear();
         var undone = _undoPending ? _undoStep : null;
+        save.MissionsToPick = _picksAfterRestore;
         for (var i = 0; i < _currentMisson.Count; i++)
         {
             var restored = undone is not null && i < undone.MsType.Count ? undone.MsType[i] : Config.ITEM_TYPE.QUEUE;
-            save.Missions.Add(Landed(restored != Config.ITEM_TYPE.QUEUE ? restored : _currentMisson[i].Type));
+            var type = restored != Config.ITEM_TYPE.QUEUE ? restored : _currentMisson[i].Type;
+            // A pair flies to this mission (or its card is going away): it is done, and its next one not picked yet.
+            if (type == Config.ITEM_TYPE.QUEUE) save.MissionsToPick = true;
+            save.Missions.Add(Landed(type));
         }
         for (var i = 0; i < _queueMission.Count; i++)
         {
@@ -63,12 +67,24 @@ public sealed partial class UIMission
         return save.UndoSteps.Count * 2 == save.Joined.Count;
     }
 
+    /// <summary>The restored bar still has the next missions to pick that the saved one had; until play resumes.</summary>
+    private bool _picksAfterRestore;
+
+    /// <summary>Play has resumed on the restored bar and what it had to do is under way.</summary>
+    public void SettleAfterRestore()
+    {
+        var pick = HasWorkAfterRestore();
+        _picksAfterRestore = false;
+        if (pick) OnNextMission(GameLevelManager.instance?.FindMission() ?? new List<Config.ITEM_TYPE>());
+    }
+
     private static Config.ITEM_TYPE Landed(Config.ITEM_TYPE type) => type == Config.ITEM_TYPE.QUEUE ? Config.ITEM_TYPE.NONE : type;
 
     /// <summary>Shows the saved rows (the cards and places come in one after another), with their undo snapshots.</summary>
     public void RestoreRows(LevelSave save, List<ItemTile> totalTiles)
     {
         _firstOpen = false;
+        _picksAfterRestore = save.MissionsToPick;
         for (var i = 0; i < _currentMisson.Count; i++)
         {
             var ms = _currentMisson[i];
@@ -102,11 +118,13 @@ public sealed partial class UIMission
         CountUnpromised(totalTiles);
     }
 
-    /// <summary>A mission slot waits for a new mission, or a queued character for its mission to take it.</summary>
-    public bool HasWorkAfterRestore()
+    /// <summary>
+    /// The saved bar had next missions to pick (a mission completed in the air), or a queued character waits for its
+    /// mission to take it. A slot that was simply empty on the screen stays empty, as it would have in play.
+    /// </summary>
+    private bool HasWorkAfterRestore()
     {
-        foreach (var ms in _currentMisson)
-            if (ms.Type == Config.ITEM_TYPE.NONE) return true;
+        if (_picksAfterRestore) return true;
         foreach (var q in _queueMission)
             if (q.HoldsCharacter && FirstMission(q.Type) is not null) return true;
         return false;

@@ -62,6 +62,8 @@ public sealed class ItemLevel : Behaviour
         var tileAt = At.Top(0, -TileSize.Height / 2);
         cell.btnLevel = UiBuilder.Button(root.Transform, "btnLevel", cell.spriteCell_Played, TileSize.ToVector(), tileAt.Offset,
             anchor: tileAt.Anchor);
+        // The keyboard's focus starts on the current level's cell, not on the cell nearest the middle.
+        cell.btnLevel.GameObject.AddComponent<FocusFirst>();
         cell.imgCell = cell.btnLevel.GetComponent<Image>();
         var tile = new UiScope(cell.btnLevel.Transform);
         // Sliced like the tile under it, so the locked tile covers it edge for edge.
@@ -101,6 +103,7 @@ public sealed class ItemLevel : Behaviour
         var open = IsOpen;
         var showsStars = level != current;
 
+        if (btnLevel?.GetComponent<FocusFirst>() is { } first) first.Enabled = level == current;
         iconLock?.GameObject.SetActive(!open);
         if (imgCell is not null) imgCell.Sprite = level == current ? spriteCell_Current : spriteCell_Played;
         if (txtLevel is not null)

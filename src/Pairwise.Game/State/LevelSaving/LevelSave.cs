@@ -26,6 +26,12 @@ public sealed class LevelSave
     /// <summary>What each mission slot asks for, in slot order (NONE for an empty slot).</summary>
     public List<Config.ITEM_TYPE> Missions = new();
 
+    /// <summary>
+    /// A mission was completed by a pair still in the air: once play resumes the bar picks the next missions, as it
+    /// does when a completed card goes away. Without it an empty slot stays empty, as it was on the screen.
+    /// </summary>
+    public bool MissionsToPick;
+
     /// <summary>The mission slots in the order the row shows them (a new mission takes the row's end).</summary>
     public List<int> MissionRow = new();
 

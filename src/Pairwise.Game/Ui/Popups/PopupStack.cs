@@ -8,7 +8,8 @@ namespace Pairwise.Game.Ui.Popups;
 /// The scene's layer of popups and the order they are open in. Every popup is built under it, and an opening
 /// popup moves above the others, so a popup always covers the one that opened it. Esc goes to the top popup
 /// (<see cref="PopupView.OnBack"/>: its close button, as a tap); with none open during play it pauses the
-/// game, and so does the window losing focus; with none open on the menu it asks whether to quit. Build the toast layer after this one, so toasts stay on top.
+/// game, and so does the window losing focus; with none open on the menu it asks whether to quit. A pad's Start
+/// pauses as well, and on the pause popup resumes. Build the toast layer after this one, so toasts stay on top.
 /// </summary>
 public sealed class PopupStack : Behaviour, IKeyHandler
 {
@@ -74,9 +75,18 @@ public sealed class PopupStack : Behaviour, IKeyHandler
 
     public bool OnKeyPressed(Key key)
     {
+        if (key == Key.PadStart) return IsActiveAndEnabled && PauseOrResume();
         if (key != Key.Escape || !IsActiveAndEnabled) return false;
         if (Top is not { } top) return PauseIfPlaying() || BackWithNoPopup();
         // The key stays with the top popup even when it ignores it, so it never reaches what lies below.
+        top.OnBack();
+        return true;
+    }
+
+    private bool PauseOrResume()
+    {
+        if (Top is not { } top) return PauseIfPlaying();
+        if (Config.gameState != Config.GAME_STATE.PAUSE) return false;
         top.OnBack();
         return true;
     }

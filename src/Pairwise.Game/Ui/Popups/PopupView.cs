@@ -1,4 +1,5 @@
 using Pairwise.Engine.Core;
+using Pairwise.Engine.Ui;
 using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Routines;
 using Pairwise.Game.Services;
@@ -86,6 +87,8 @@ public abstract class PopupView : Behaviour
         GameObject.SetActive(true);
         Transform.SetAsLastSibling();
         PopupStack.instance?.Push(this);
+        // A player at the keyboard finds the focus on the popup once its buttons are in.
+        FocusNavigator.Of(GameEngine.Current)?.SeekFocus();
         InitViews();
         var entry = new PopupTimeline();
         Entry(entry);

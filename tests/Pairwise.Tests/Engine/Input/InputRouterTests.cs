@@ -273,6 +273,33 @@ public sealed class InputRouterTests : IDisposable
     }
 
     [Fact]
+    public void A_press_at_a_point_takes_the_clicks_path_at_once_and_leaves_the_mouse_where_it_was()
+    {
+        Tile("tile", Vector3.Zero);
+        var pointer = new Vector2(30f, 40f);
+        Input.QueuePointerMove(pointer);
+        _scene.Step();
+        var presses = Input.PressCount;
+        var events = Input.PointerEventCount;
+
+        Assert.True(Input.PressAt(Centre));
+        var button = UiScene.AddImage(_canvas, "button", Vector2.Zero, new Vector2(200f, 200f));
+        Record(button.GameObject);
+        Assert.True(Input.PressAt(Centre));
+
+        Assert.Equal(new[] { "tile:world-down", "tile:world-up", "button:down", "button:up", "button:click" }, _log);
+        Assert.Equal(pointer, Input.PointerPosition);
+        Assert.Equal(presses, Input.PressCount);
+        Assert.Equal(events, Input.PointerEventCount);
+
+        // A press the mouse holds is not taken from it.
+        Input.QueuePointerDown(pointer);
+        _scene.Step();
+        Assert.False(Input.PressAt(Centre));
+        Assert.Equal(5, _log.Count);
+    }
+
+    [Fact]
     public void An_up_handler_that_opens_a_layer_over_the_button_keeps_the_click()
     {
         var button = UiScene.AddImage(_canvas, "button", Vector2.Zero, new Vector2(200f, 200f));

@@ -1,5 +1,6 @@
 using Pairwise.Engine.Hosting;
 using Pairwise.Engine.Input;
+using Pairwise.Engine.Ui;
 using Pairwise.Game.Meta.LevelSelect;
 using Pairwise.Game.Scenes;
 using Pairwise.Game.State;
@@ -132,6 +133,24 @@ public sealed class LevelSelectTests : MenuSession
         Assert.Equal(5, Config.currSelectLevel);
         Assert.Equal(1, PlayLoads);
         Assert.Equal(SceneNames.Play, Engine.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void By_keyboard_the_focus_starts_on_the_players_level_and_enter_plays_the_one_beside_it()
+    {
+        StoreLevel7Player();
+        EnterMenuAndWait();
+        OpenLevelSelect();
+        var focus = FocusNavigator.Of(Engine)!;
+
+        Host.PressKey(Key.Down);
+        Assert.Same(Cell(7).btnLevel!.GameObject, focus.Focused?.GameObject);
+        Host.PressKey(Key.Left);
+        Assert.Same(Cell(6).btnLevel!.GameObject, focus.Focused?.GameObject);
+        Host.PressKey(Key.Enter);
+
+        WaitForPlay();
+        Assert.Equal(6, Config.currSelectLevel);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Pairwise.Engine.Input;
+using Pairwise.Engine.Ui;
 using Pairwise.Game.Meta.Menu;
 using Pairwise.Game.Meta.Settings;
 using Pairwise.Game.Ui.Popups;
@@ -77,6 +78,44 @@ public sealed class MenuOnFileTests : MenuSession
         Host.PressKey(Key.Escape);
         Host.StepSeconds(1);
         Press("btnQuitGame");
+        Assert.True(Engine.QuitRequested);
+        Assert.Equal(0, Engine.ExitCode);
+    }
+
+    [Fact]
+    public void By_keyboard_the_quit_question_starts_on_stay_and_the_settings_quit_is_reached_by_the_arrows()
+    {
+        var store = _file.Open();
+        store.SetInt(GDPRPopup.KeyAnswer, GDPRPopup.Accepted);
+        store.Save();
+        EnterMenuAndWait(settings: store);
+        var focus = FocusNavigator.Of(Engine)!;
+
+        Host.PressKey(Key.Escape);
+        Host.StepSeconds(1);
+        Assert.Equal("btnStay", focus.Focused?.GameObject.Name);
+        Host.PressKey(Key.Enter);
+        Host.StepSeconds(1);
+        Assert.Null(PopupStack.instance!.Top);
+
+        // Back on the menu the focus has settled again; up and left lead to the gear.
+        Host.PressKey(Key.Up);
+        Host.PressKey(Key.Up);
+        Host.PressKey(Key.Up);
+        Host.PressKey(Key.Left);
+        Assert.Equal("btnSetting", focus.Focused?.GameObject.Name);
+        Host.PressKey(Key.Enter);
+        Host.StepSeconds(1);
+        Assert.IsType<SettingPopup>(PopupStack.instance.Top);
+        var round = new List<string?>();
+        for (var i = 0; i < 12 && focus.Focused?.GameObject.Name != "btnQuit"; i++)
+        {
+            Host.PressKey(Key.Down);
+            round.Add(focus.Focused?.GameObject.Name);
+        }
+        Assert.True(focus.Focused?.GameObject.Name == "btnQuit", "Down never reached Quit: " + string.Join(", ", round));
+        Host.PressKey(Key.Enter);
+        Host.StepSeconds(1);
         Assert.True(Engine.QuitRequested);
         Assert.Equal(0, Engine.ExitCode);
     }

@@ -14,6 +14,7 @@ public sealed class ContinueTests : ContinueSession
     public static TheoryData<int, int> LevelsAndPairs => new()
     {
         { 1, 2 },
+        { 2, 0 },
         { 6, 3 },
         { 12, 3 },
         { 24, 5 },
@@ -29,6 +30,7 @@ public sealed class ContinueTests : ContinueSession
         Run.StepSeconds(3);
         var left = Snapshot();
         var free = FreeTiles();
+        var missions = Bar._currentMisson.Select(m => m.Type).ToList();
 
         Close();
         Relaunch();
@@ -41,6 +43,9 @@ public sealed class ContinueTests : ContinueSession
         // The joined tiles cover nothing: the tiles a player can press are the ones that were free.
         Resume();
         Assert.Equal(free, FreeTiles());
+        // Nothing was under way on the bar: resuming picks no new mission for a slot that stood empty.
+        Run.StepSeconds(2);
+        Assert.Equal(missions, Bar._currentMisson.Select(m => m.Type).ToList());
     }
 
     [Fact]
