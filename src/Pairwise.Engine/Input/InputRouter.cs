@@ -167,6 +167,8 @@ public sealed class InputRouter
     }
 
     internal int NextColliderSequence() => ++_colliderSequence;
+    internal int ColliderCount => _colliders.Count;
+
     internal void Add(Collider2D c) => _colliders.Add(c);
     internal void Remove(Collider2D c) => _colliders.Remove(c);
 
