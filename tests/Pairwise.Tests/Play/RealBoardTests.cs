@@ -8,6 +8,7 @@ using Pairwise.Game.Meta.Settings;
 using Pairwise.Game.Play.Popups;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui.Popups;
+using Pairwise.Tests.Support;
 
 namespace Pairwise.Tests.Play;
 
@@ -74,26 +75,10 @@ public sealed class RealBoardTests : PlaySession
         Assert.True(Host.StepUntil(() => levels.IsOpen && levels.grid!.DataCount > 0, 120), "the level select never filled its grid");
         Host.StepSeconds(1);
 
-        var (pieces, corner) = DrawnPieces(levels.grid!.GetComponent<Pairwise.Engine.Ui.Image>()!);
+        var (pieces, corner) = DrawnImage.Of(levels.grid!.GetComponent<Pairwise.Engine.Ui.Image>()!);
         Assert.Equal(9, pieces);
         Assert.Equal(ArtPaths.NineSliceBorder, corner.X, 1);
         Assert.Equal(ArtPaths.NineSliceBorder, corner.Y, 1);
-    }
-
-    /// <summary>How many quads the image is drawn with this frame, and the size of its first (top-left) one in canvas units.</summary>
-    private static (int Pieces, Vector2 Corner) DrawnPieces(Pairwise.Engine.Ui.Image image)
-    {
-        var list = new Pairwise.Engine.Rendering.DrawList();
-        list.Build();
-        foreach (var c in list.Commands)
-        {
-            if (c.Source != image) continue;
-            Assert.True(Matrix3x2.Invert(c.Transform, out var toCanvas));
-            var upperLeft = Vector2.Transform(list.Vertices[c.FirstVertex].Position, toCanvas);
-            var lowerRight = Vector2.Transform(list.Vertices[c.FirstVertex + 2].Position, toCanvas);
-            return (c.VertexCount / 4, Vector2.Abs(lowerRight - upperLeft));
-        }
-        throw new Xunit.Sdk.XunitException($"{image.GameObject.Name} is not drawn");
     }
 
     [Fact]
