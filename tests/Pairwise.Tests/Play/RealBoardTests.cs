@@ -109,6 +109,26 @@ public sealed class RealBoardTests : PlaySession
     }
 
     [Fact]
+    public void A_level_begun_in_a_wide_window_keeps_its_buttons_on_screen_once_the_window_is_narrowed()
+    {
+        var view = Pairwise.Engine.Rendering.RenderWorld.Current;
+        // A wide window lays the game out a pixel wider than 9:16 (394 x 700 after rounding).
+        view.SetViewSize(394, 700);
+        Boot(level: 7);
+        StepUntilPlaying();
+
+        view.SetViewSize(900, 1950);
+        Host.StepFrames(2);
+
+        foreach (var name in new[] { "btnPause", "BtnSpin" })
+        {
+            var bounds = Host.Require(name).GetComponent<Pairwise.Engine.Ui.RectTransform>()!.ScreenBounds;
+            Assert.True(bounds.X >= 0f && bounds.X + bounds.Width <= view.ViewWidth,
+                $"{name} spans x {bounds.X:0} to {bounds.X + bounds.Width:0} in a view {view.ViewWidth} wide");
+        }
+    }
+
+    [Fact]
     public void A_damaged_level_file_shows_what_went_wrong_and_level_1_plays_on()
     {
         var content = Directory.CreateTempSubdirectory("pairwise-broken-level-").FullName;
