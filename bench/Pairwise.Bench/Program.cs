@@ -4,7 +4,7 @@ namespace Pairwise.Bench;
 
 /// <summary>
 /// BenchmarkDotNet benchmarks (pick with --filter); "coldstart" to time the desktop program's start against a
-/// bare MonoGame window; "solvability" and "chaos" for the runs of the game played by its bot.
+/// bare MonoGame window; "window" for the game's idle cost, memory and frames in a real window against a bare one; "solvability" and "chaos" for the runs of the game played by its bot.
 /// </summary>
 public static class Program
 {
@@ -15,6 +15,7 @@ public static class Program
             switch (args[0])
             {
                 case "coldstart": return ColdStart.ColdStartRunner.Run(args[1..]);
+                case "window": return Window.WindowBenchRunner.Run(args[1..]);
                 case "solvability": return Autoplay.SolvabilityRunner.Run(args[1..]);
                 case "chaos": return Autoplay.ChaosRunner.Run(args[1..]);
             }

@@ -5,6 +5,7 @@ using Pairwise.Engine.Platform;
 using Pairwise.Engine.Randomness;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Autoplay;
+using Pairwise.Game.Board;
 using Pairwise.Game.Content;
 using Pairwise.Game.Play;
 using Pairwise.Game.Scenes;
@@ -21,6 +22,7 @@ public static class GameBootstrap
     public static void Start(GameEngine engine, GameStartInfo info)
     {
         Log.Verbose = info.Verbose;
+        GameLayers.Register();
         GameRandom.InitState(info.Seed ?? Environment.TickCount);
         Config.UseStore(info.Settings);
         LevelSaves.Store = info.LevelSave ?? new MemoryLevelSaveStore();

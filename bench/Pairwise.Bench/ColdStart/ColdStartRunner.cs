@@ -139,7 +139,7 @@ public static class ColdStartRunner
         return firstFrame.Value;
     }
 
-    private static string? Build(string root, string project, string configuration, string dll)
+    internal static string? Build(string root, string project, string configuration, string dll)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -164,7 +164,7 @@ public static class ColdStartRunner
         return null;
     }
 
-    private static string? FirstImage(string folder)
+    internal static string? FirstImage(string folder)
     {
         if (!Directory.Exists(folder)) return null;
         var images = Directory.GetFiles(folder, "*.png", SearchOption.AllDirectories);
@@ -172,14 +172,14 @@ public static class ColdStartRunner
         return images.Length > 0 ? images[0] : null;
     }
 
-    private static string FindRepositoryRoot()
+    internal static string FindRepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Pairwise.sln"))) return dir.FullName;
         throw new InvalidOperationException("Run the cold-start benchmark from inside the repository (no Pairwise.sln above " + AppContext.BaseDirectory + ").");
     }
 
-    private static double Median(List<double> values)
+    internal static double Median(List<double> values)
     {
         var sorted = values.OrderBy(v => v).ToList();
         var mid = sorted.Count / 2;

@@ -6,6 +6,7 @@ using Pairwise.Engine.Physics;
 using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Tweening;
 using Pairwise.Engine.Ui;
+using Pairwise.Game.Board;
 
 namespace Pairwise.Bench.Engine;
 
@@ -35,6 +36,7 @@ public class EngineFrameBenchmark
     public void Setup()
     {
         _engine = new GameEngine();
+        GameLayers.Register();
         RenderWorld.Current.SetViewSize(1080, 1920);
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
         camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
@@ -50,7 +52,7 @@ public class EngineFrameBenchmark
             tile.Transform.LocalPosition = new Vector3((i % 10 - 5) * 1.2f + floor * 0.3f, (i / 10 % 5 - 2) * 1.2f, 800 - i);
             var renderer = tile.AddComponent<SpriteRenderer>();
             renderer.Sprite = sprite;
-            renderer.SortingLayerId = SortingLayers.Floor1 + floor;
+            renderer.SortingLayerId = GameLayers.Floor1 + floor;
             tile.AddComponent<BoxCollider2D>().Size = new Vector2(1.2f, 1.2f);
             tile.AddComponent<TriggerArea2D>().Size = new Vector2(1.1f, 1.1f);
             tile.AddComponent<TileProbe>();

@@ -1,6 +1,7 @@
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Scenes;
+using Pairwise.Game.Board;
 using Pairwise.Game.Content;
 using Pairwise.Game.Meta.Menu;
 using Pairwise.Game.Scenes;
@@ -16,6 +17,7 @@ internal sealed class MenuBench
     public MenuBench()
     {
         Engine = new GameEngine();
+        GameLayers.Register();
         RenderWorld.Current.SetViewSize(1080, 1920);
         Config.Reset(new Pairwise.Engine.Settings.MemorySettingsStore());
         UseFreshContent();

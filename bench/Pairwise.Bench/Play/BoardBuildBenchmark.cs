@@ -28,20 +28,23 @@ public class BoardBuildBenchmark
     private GameEngine _engine = null!;
     private LevelAsset _asset = null!;
     private GameObject? _root;
+    private GamePlayManager _controller = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         _engine = new GameEngine();
         StaticState.ResetAll();
+        GameLayers.Register();
         Config.Reset(new MemorySettingsStore());
         GameRandom.InitState(7);
         GameContent.Current = new GameContent(ContentRoot.Require());
         RenderWorld.Current.SetViewSize(1080, 1920);
         SceneKit.MainCamera();
-        UIMission.Build(UiBuilder.Canvas("Canvas").Transform, LevelBoard.MissionBarPosition);
+        UIMission.Build(UiScope.Canvas().Parent, LevelBoard.MissionBarPosition);
         TapModCtrl.Create();
-        new GameObject(nameof(GamePlayManager)).AddComponent<GamePlayManager>().isTest = true;
+        _controller = new GameObject(nameof(GamePlayManager)).AddComponent<GamePlayManager>();
+        _controller.isTest = true;
         _engine.Step(HeadlessHost.FixedStep);
         _asset = LevelLoader.Load(ContentRoot.Require(), LargestLevel.Number);
         // Boards built one per iteration would be measured before the runtime has optimised the code that builds
@@ -56,10 +59,10 @@ public class BoardBuildBenchmark
     private const int WarmBoards = 300;
 
     [Benchmark]
-    public int FromFile() => Build(() => LevelObjectBuilder.Create(LargestLevel.Number));
+    public int FromFile() => Build(() => LevelObjectBuilder.Create(LargestLevel.Number, _controller));
 
     [Benchmark]
-    public int FromAsset() => Build(() => LevelObjectBuilder.Create(_asset));
+    public int FromAsset() => Build(() => LevelObjectBuilder.Create(_asset, _controller));
 
     private int Build(Func<GameObject> create)
     {

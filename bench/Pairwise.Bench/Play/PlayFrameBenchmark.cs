@@ -31,6 +31,7 @@ public class PlayFrameBenchmark
     {
         _engine = new GameEngine();
         StaticState.ResetAll();
+        GameLayers.Register();
         var store = new MemorySettingsStore();
         Config.Reset(store);
         AudioSystem.Backend = new SilentAudioBackend();

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime;
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -14,6 +16,7 @@ namespace Pairwise.Desktop.Hosting;
 /// The window. It only feeds wall-clock time and input to the engine's step and asks the renderer to draw;
 /// the game itself lives in the engine. F11 and Alt+Enter toggle fullscreen, F12 saves a screenshot. The keyboard,
 /// the mouse and the first gamepad are all fed to the engine's input each frame.
+/// Its <see cref="FramePacer"/> keeps it from drawing frames that show nothing new, and slows it down at rest.
 /// </summary>
 internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
 {
@@ -26,8 +29,18 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
     private readonly HostKeys _keys = new();
     private readonly PadInput _pad = new();
     private readonly Stopwatch _clock = new();
+    private readonly FramePacer _pacer = new();
+    private readonly FrameStatsProbe? _frameStats = FrameStatsProbe.FromEnvironment();
     private FrameRenderer? _renderer;
     private SdlMouseButtons? _mouseButtons;
+    private SdlWindowState? _windowState;
+    private long _handledEvents;
+    private double _tickStart;
+    private Point _drawnBackBuffer;
+    private const double SettlingSeconds = 2.0;
+    private PosixSignalRegistration? _terminate;
+    private bool _loadingCollected;
+    private volatile bool _terminateRequested;
     private double _lastUpdate;
     private int _appliedFrameRate = -1;
     private bool _exitAfterDraw;
@@ -70,6 +83,13 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
             _session.Engine.Input.QueueFocusLost();
         };
         _mouseButtons = SdlMouseButtons.TryWatch(Window.Handle);
+        _windowState = new SdlWindowState(Window.Handle);
+        // Asked to end (a session logging out, a benchmark done measuring), the window closes as its close button does.
+        _terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+        {
+            context.Cancel = true;
+            _terminateRequested = true;
+        });
         base.Initialize();
     }
 
@@ -79,6 +99,8 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
         var pixels = _atlasPixels.GetAwaiter().GetResult();
         var waitedMs = waited.ElapsedMilliseconds;
         var atlas = SpriteAtlas.Upload(GraphicsDevice, _session.ContentDirectory, pixels);
+        var (glyphPage, pictures) = atlas.GlyphSpace;
+        _fonts.DrawBoldOn(glyphPage, pictures);
         _renderer = new FrameRenderer(GraphicsDevice, atlas, _fonts);
         Log.Info($"Atlas: {atlas.ImageCount} images on {atlas.PageCount} pages, {atlas.UploadedPageCount} uploaded before the first frame, the rest after it (waited {waitedMs} ms for decoding, uploaded in {waited.ElapsedMilliseconds - waitedMs} ms).");
         UpdateViewSize();
@@ -87,20 +109,35 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
         _clock.Start();
     }
 
-    protected override void UnloadContent() => _renderer?.Dispose();
+    protected override void UnloadContent()
+    {
+        _renderer?.Dispose();
+        _frameStats?.Write();
+    }
 
     protected override void Dispose(bool disposing)
     {
         // Before the window and SDL go away with the base class.
-        if (disposing) _mouseButtons?.Dispose();
+        if (disposing)
+        {
+            _mouseButtons?.Dispose();
+            _windowState?.Dispose();
+            _terminate?.Dispose();
+        }
         base.Dispose(disposing);
     }
 
     protected override void Update(GameTime gameTime)
     {
+        if (_terminateRequested)
+        {
+            Exit();
+            return;
+        }
         var now = _clock.Elapsed.TotalSeconds;
         var elapsed = now - _lastUpdate;
         _lastUpdate = now;
+        _tickStart = now;
 
         var view = UpdateViewSize();
         var input = _session.Engine.Input;
@@ -115,16 +152,34 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
         _pad.Update(pad, IsActive, input, name);
 
         // One page a frame once the first frame is up, so none is left to stall the frame that first shows it.
-        if (_session.Engine.Time.FrameCount > 0) _renderer!.Atlas.UploadNextPage();
-        _session.Engine.Step(elapsed);
+        if (_session.Engine.Time.FrameCount > 0 && !_loadingCollected && !_renderer!.Atlas.UploadNextPage()) CollectLoadingGarbage();
+        var engine = _session.Engine;
+        engine.Step(elapsed);
+        var hadInput = engine.Input.HandledEventCount != _handledEvents;
+        _handledEvents = engine.Input.HandledEventCount;
+        _pacer.Tick(now, hadInput, engine.Tweens.AnyFinitePlaying, IsActive, _windowState?.IsMinimised ?? false);
         ApplyFrameRate();
         if (_session.RunEnded) _exitAfterDraw = true;
         base.Update(gameTime);
     }
 
+    /// <summary>Builds the frame and skips drawing it (and presenting) when the pacer says so.</summary>
+    protected override bool BeginDraw()
+    {
+        var parameters = GraphicsDevice.PresentationParameters;
+        var backBuffer = new Point(parameters.BackBufferWidth, parameters.BackBufferHeight);
+        // While the window settles on the screen it may lose its pixels without a word, so its first frames are whole.
+        var lost = (_windowState?.TakeContentsLost() ?? true) | _clock.Elapsed.TotalSeconds < SettlingSeconds;
+        if (lost) _renderer!.RedrawWhole();
+        var changed = _renderer!.Prepare(_session.World) | backBuffer != _drawnBackBuffer | lost;
+        if (!_pacer.ShouldDraw(_clock.Elapsed.TotalSeconds, changed, forced: _screenshotRequested || _exitAfterDraw)) return false;
+        _drawnBackBuffer = backBuffer;
+        return base.BeginDraw();
+    }
+
     protected override void Draw(GameTime gameTime)
     {
-        _renderer!.Draw(_session.World, CurrentView());
+        _renderer!.Draw(CurrentView());
 
         if (_screenshotRequested)
         {
@@ -144,8 +199,24 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
 
     protected override void EndDraw()
     {
+        var drawCalls = GraphicsDevice.Metrics.DrawCount;
         base.EndDraw();
         FirstFrameProbe.FramePresented();
+        _frameStats?.Frame(_tickStart, (_clock.Elapsed.TotalSeconds - _tickStart) * 1000.0, drawCalls);
+    }
+
+    /// <summary>
+    /// Once every page is on the device, the loading burst (file bytes, decoded pictures, the pages' CPU copies) is
+    /// garbage that no later allocation would make the collector look at; one compacting collection gives it back.
+    /// </summary>
+    private void CollectLoadingGarbage()
+    {
+        _loadingCollected = true;
+        var clock = Stopwatch.StartNew();
+        var before = Environment.WorkingSet;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Log.Info($"Loading garbage collected in {clock.ElapsedMilliseconds} ms: {(before - Environment.WorkingSet) / (1024 * 1024)} MiB given back.");
     }
 
     private void SaveScreenshot(string path)
@@ -177,10 +248,10 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
         return view;
     }
 
-    /// <summary>Follows the game's target frame rate; 0 or less runs unpaced.</summary>
+    /// <summary>Follows the game's target frame rate as the pacer slows it; 0 or less runs unpaced.</summary>
     private void ApplyFrameRate()
     {
-        var target = _session.Engine.Time.TargetFrameRate;
+        var target = _pacer.TickRate(_session.Engine.Time.TargetFrameRate);
         if (target == _appliedFrameRate) return;
         _appliedFrameRate = target;
         IsFixedTimeStep = target > 0;

@@ -3,5 +3,8 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Pairwise.Desktop.Rendering;
 
-/// <summary>A sprite's pixels: an atlas page and the source rectangle on it.</summary>
-internal readonly record struct AtlasRegion(Texture2D Texture, Rectangle Source, bool IsPlaceholder);
+/// <summary>
+/// A sprite's pixels: an atlas page (or the picture's own texture) and the source rectangle on it.
+/// <see cref="IsOpaque"/>: every pixel is fully opaque, so drawn untinted it needs no blending.
+/// </summary>
+internal readonly record struct AtlasRegion(Texture2D Texture, Rectangle Source, bool IsPlaceholder, bool IsOpaque = false);

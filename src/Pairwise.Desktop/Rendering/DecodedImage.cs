@@ -5,15 +5,19 @@ namespace Pairwise.Desktop.Rendering;
 /// <summary>An image read into memory as premultiplied RGBA bytes, ready to copy into an atlas page.</summary>
 internal sealed class DecodedImage
 {
-    private DecodedImage(int width, int height, byte[] pixels)
+    private DecodedImage(int width, int height, byte[] pixels, bool isOpaque)
     {
         Width = width;
         Height = height;
         Pixels = pixels;
+        IsOpaque = isOpaque;
     }
 
     public int Width { get; }
     public int Height { get; }
+
+    /// <summary>True when every pixel is fully opaque, so the picture can be drawn without blending.</summary>
+    public bool IsOpaque { get; }
 
     /// <summary>Rows top to bottom, four bytes a pixel, colour premultiplied by alpha as the sprite batch blends it.</summary>
     public byte[] Pixels { get; }
@@ -35,15 +39,17 @@ internal sealed class DecodedImage
         if (result.Width <= 0 || result.Height <= 0) throw new InvalidDataException("the image is empty");
 
         var pixels = result.Data;
+        var opaque = true;
         for (var i = 0; i < pixels.Length; i += 4)
         {
             var a = pixels[i + 3];
             if (a == 255) continue;
+            opaque = false;
             pixels[i] = (byte)((pixels[i] * a + 127) / 255);
             pixels[i + 1] = (byte)((pixels[i + 1] * a + 127) / 255);
             pixels[i + 2] = (byte)((pixels[i + 2] * a + 127) / 255);
         }
-        return new DecodedImage(result.Width, result.Height, pixels);
+        return new DecodedImage(result.Width, result.Height, pixels, opaque);
     }
 
     /// <summary>A single-colour image (for the placeholder drawn in place of a missing one).</summary>
@@ -57,6 +63,6 @@ internal sealed class DecodedImage
             pixels[i + 2] = b;
             pixels[i + 3] = 255;
         }
-        return new DecodedImage(width, height, pixels);
+        return new DecodedImage(width, height, pixels, isOpaque: true);
     }
 }

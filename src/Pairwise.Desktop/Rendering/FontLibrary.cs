@@ -1,4 +1,6 @@
 using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 
 namespace Pairwise.Desktop.Rendering;
 
@@ -15,12 +17,14 @@ internal sealed class FontLibrary : IDisposable
     public const float MeasureSize = 100f;
 
     private readonly FontSystem _regular;
-    private readonly FontSystem _bold;
+    private FontSystem _bold;
+    private readonly byte[] _boldFile;
 
-    private FontLibrary(FontSystem regular, FontSystem bold)
+    private FontLibrary(FontSystem regular, FontSystem bold, byte[] boldFile)
     {
         _regular = regular;
         _bold = bold;
+        _boldFile = boldFile;
     }
 
     public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "fonts");
@@ -29,7 +33,28 @@ internal sealed class FontLibrary : IDisposable
     public static FontLibrary Load(string? directory = null)
     {
         directory ??= DefaultDirectory;
-        return new FontLibrary(LoadSystem(Path.Combine(directory, RegularFile)), LoadSystem(Path.Combine(directory, BoldFile)));
+        var regular = ReadFont(Path.Combine(directory, RegularFile));
+        var bold = ReadFont(Path.Combine(directory, BoldFile));
+        return new FontLibrary(SystemOf(regular, new FontSystemSettings { PremultiplyAlpha = true }),
+            SystemOf(bold, new FontSystemSettings { PremultiplyAlpha = true }), bold);
+    }
+
+    /// <summary>
+    /// From now on the bold font (most of the game's labels) rasterises its glyphs into the free part of
+    /// <paramref name="page"/>, below <paramref name="used"/>, so labels drawn among that page's pictures do not break the batch.
+    /// </summary>
+    public void DrawBoldOn(Texture2D page, Rectangle used)
+    {
+        var shared = SystemOf(_boldFile, new FontSystemSettings
+        {
+            PremultiplyAlpha = true,
+            TextureWidth = page.Width,
+            TextureHeight = page.Height,
+            ExistingTexture = page,
+            ExistingTextureUsedSpace = used,
+        });
+        _bold.Dispose();
+        _bold = shared;
     }
 
     public SpriteFontBase Get(float size, bool bold = false) => (bold ? _bold : _regular).GetFont(Math.Max(1f, size));
@@ -40,11 +65,16 @@ internal sealed class FontLibrary : IDisposable
         _bold.Dispose();
     }
 
-    private static FontSystem LoadSystem(string path)
+    private static byte[] ReadFont(string path)
     {
         if (!File.Exists(path)) throw new FileNotFoundException($"The font {path} is missing; the build copies it beside the program.", path);
-        var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true });
-        system.AddFont(File.ReadAllBytes(path));
+        return File.ReadAllBytes(path);
+    }
+
+    private static FontSystem SystemOf(byte[] font, FontSystemSettings settings)
+    {
+        var system = new FontSystem(settings);
+        system.AddFont(font);
         return system;
     }
 }

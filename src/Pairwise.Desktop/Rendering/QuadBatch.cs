@@ -20,6 +20,7 @@ internal sealed class QuadBatch : IDisposable
     private readonly short[] _indices = new short[MaxQuads * 6];
     private Texture2D? _texture;
     private int _quads;
+    private bool _opaque;
     private bool _clipped;
     private Rectangle _scissor;
 
@@ -42,19 +43,35 @@ internal sealed class QuadBatch : IDisposable
 
     public GraphicsDevice Device => _device;
 
-    /// <summary>Starts a frame drawn into the current viewport, <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
-    public void Begin(int width, int height)
+    /// <summary>
+    /// Starts a frame drawn into the current viewport, <paramref name="width"/> by <paramref name="height"/> pixels.
+    /// <paramref name="pixelExact"/>: every texel lands on one pixel, so the nearest texel is sampled (cheaper, the same look).
+    /// </summary>
+    public void Begin(int width, int height, bool pixelExact = false)
     {
         _effect.Projection = Matrix.CreateOrthographicOffCenter(0f, width, height, 0f, 0f, -1f);
         _effect.View = Matrix.Identity;
         _effect.World = Matrix.Identity;
         _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.None;
-        _device.SamplerStates[0] = SamplerState.LinearClamp;
+        _device.SamplerStates[0] = pixelExact ? SamplerState.PointClamp : SamplerState.LinearClamp;
         _device.RasterizerState = _unclippedState;
+        _opaque = false;
         _clipped = false;
         _texture = null;
         _quads = 0;
+    }
+
+    /// <summary>
+    /// Draws what follows without blending (true: opaque pictures, untinted, which then cost the software renderer no
+    /// read of what lies under them) or blended (false, the default).
+    /// </summary>
+    public void SetOpaque(bool opaque)
+    {
+        if (opaque == _opaque) return;
+        Flush();
+        _opaque = opaque;
+        _device.BlendState = opaque ? BlendState.Opaque : BlendState.AlphaBlend;
     }
 
     /// <summary>Limits what follows to <paramref name="scissor"/> (back-buffer pixels), or lifts the limit.</summary>

@@ -9,7 +9,8 @@ namespace Pairwise.Desktop.Rendering;
 /// The atlas pages on the graphics device and the lookup from a sprite to its region. A sprite whose PNG is not in
 /// the content folder (or could not be read) is drawn as a magenta placeholder, with one warning naming it.
 /// A page goes to the device when a sprite on it is first drawn, or earlier through <see cref="UploadNextPage"/>,
-/// so the first frame waits only for the pages it shows.
+/// so the first frame waits only for the pages it shows; the page's CPU copy is dropped once it is uploaded.
+/// A picture with a texture of its own (a background) is decoded and uploaded when it is first drawn.
 /// </summary>
 internal sealed class SpriteAtlas : IDisposable
 {
@@ -17,6 +18,7 @@ internal sealed class SpriteAtlas : IDisposable
     private readonly AtlasPixels _pixels;
     private readonly Texture2D?[] _pages;
     private readonly Dictionary<Sprite, AtlasRegion> _bySprite = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, AtlasRegion> _ownTextures = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
     private readonly string _contentDirectory;
     private int _nextPage;
@@ -37,7 +39,16 @@ internal sealed class SpriteAtlas : IDisposable
     public AtlasRegion White { get; }
 
     public int PageCount => _pages.Length;
-    public int ImageCount => _pixels.SlotOfPath.Count;
+
+    private const int GlyphPage = 0;
+
+    /// <summary>The page the bold font's glyphs share with the pictures, and the part of it the pictures take (from the top).</summary>
+    public (Texture2D Page, Rectangle Used) GlyphSpace =>
+        (Page(GlyphPage), new Rectangle(0, 0, _pixels.Layout.PageWidth(GlyphPage), _pixels.Layout.PageHeight(GlyphPage)));
+    public int ImageCount => _pixels.ImageCount;
+
+    /// <summary>Pictures with a texture of their own that have been drawn so far.</summary>
+    public int OwnTextureCount => _ownTextures.Count;
 
     public int UploadedPageCount { get; private set; }
 
@@ -62,6 +73,10 @@ internal sealed class SpriteAtlas : IDisposable
         {
             region = RegionOf(slot);
         }
+        else if (_pixels.OwnTextures.TryGetValue(sprite.Path, out var file))
+        {
+            region = OwnTexture(sprite.Path, file);
+        }
         else
         {
             if (_reportedMissing.Add(sprite.Path))
@@ -79,6 +94,30 @@ internal sealed class SpriteAtlas : IDisposable
             _pages[p]?.Dispose();
             _pages[p] = null;
         }
+        foreach (var region in _ownTextures.Values)
+            if (!region.IsPlaceholder) region.Texture.Dispose();
+        _ownTextures.Clear();
+    }
+
+    /// <summary>Decodes and uploads a picture that has a texture of its own; the placeholder (and a warning) when it cannot be read.</summary>
+    private AtlasRegion OwnTexture(string path, string file)
+    {
+        if (_ownTextures.TryGetValue(path, out var loaded)) return loaded;
+        AtlasRegion region;
+        try
+        {
+            var image = DecodedImage.FromPng(File.ReadAllBytes(file));
+            var texture = new Texture2D(_device, image.Width, image.Height, false, SurfaceFormat.Color);
+            texture.SetData(image.Pixels);
+            region = new AtlasRegion(texture, new Rectangle(0, 0, image.Width, image.Height), false, image.IsOpaque);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Log.Warning($"Cannot load image {file}: {e.Message}; a magenta placeholder is drawn instead.");
+            region = Placeholder;
+        }
+        _ownTextures[path] = region;
+        return region;
     }
 
     private AtlasRegion RegionOf(int slotIndex)
@@ -91,8 +130,12 @@ internal sealed class SpriteAtlas : IDisposable
     {
         if (_pages[page] is { } uploaded) return uploaded;
         var layout = _pixels.Layout;
-        var texture = new Texture2D(_device, layout.PageWidth(page), layout.PageHeight(page), false, SurfaceFormat.Color);
-        texture.SetData(_pixels.Pages[page]);
+        var width = layout.PageWidth(page);
+        var height = layout.PageHeight(page);
+        // The first page keeps its full height: the glyphs of the bold font fill what its pictures leave free.
+        var textureHeight = page == GlyphPage ? Math.Max(height, layout.PageSize) : height;
+        var texture = new Texture2D(_device, width, textureHeight, false, SurfaceFormat.Color);
+        if (height > 0) texture.SetData(0, new Rectangle(0, 0, width, height), _pixels.Pages[page], 0, width * height * 4);
         // The device holds the pixels from here on.
         _pixels.Pages[page] = Array.Empty<byte>();
         _pages[page] = texture;

@@ -87,11 +87,22 @@ public abstract class Component
             {
                 ReportFailure(nameof(OnEnable), e);
             }
+            if (this is IWorldMember member)
+            {
+                var engine = GameEngine.Require();
+                member.Joined = engine;
+                member.Join(engine);
+            }
             if (this is Behaviour b) GameEngine.Require().Register(b);
         }
         else
         {
             if (this is Behaviour b) GameEngine.Require().Unregister(b);
+            if (this is IWorldMember member && member.Joined is { } joined)
+            {
+                member.Joined = null;
+                member.Leave(joined);
+            }
             try
             {
                 OnDisable();
@@ -151,5 +162,6 @@ public abstract class Component
         EnabledCalled = false;
         Destroyed = false;
         _failures = null;
+        if (this is IWorldMember member) member.Joined = null;
     }
 }

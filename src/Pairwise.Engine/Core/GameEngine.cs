@@ -1,6 +1,7 @@
 using Pairwise.Engine.Input;
 using Pairwise.Engine.Logging;
 using Pairwise.Engine.Physics;
+using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Routines;
 using Pairwise.Engine.Scenes;
 using Pairwise.Engine.Timing;
@@ -28,6 +29,7 @@ public sealed class GameEngine
         Time = new Time();
         Routines = new RoutineRunner(Time);
         Scenes = new SceneManager();
+        Render = new RenderWorld();
         Tweens = new TweenManager(Time);
         Input = new InputRouter();
         Triggers = new TriggerWorld();
@@ -45,6 +47,9 @@ public sealed class GameEngine
     public TweenManager Tweens { get; }
     public InputRouter Input { get; }
     public TriggerWorld Triggers { get; }
+
+    /// <summary>What this engine shows; <see cref="RenderWorld.Current"/> is the one of the running engine.</summary>
+    internal RenderWorld Render { get; }
 
     /// <summary>Behaviours that are active and enabled (those updated each frame).</summary>
     public int BehaviourCount => _behaviours.Count - _holes;

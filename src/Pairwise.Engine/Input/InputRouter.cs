@@ -51,6 +51,9 @@ public sealed class InputRouter
     /// </summary>
     public int PressCount { get; private set; }
 
+    /// <summary>Events of every kind handled since start-up; a host that paces its frames watches it for input.</summary>
+    public long HandledEventCount { get; private set; }
+
     /// <summary>
     /// Pointer events delivered so far (moves, presses, the wheel), not counting <see cref="PressAt"/>: a keyboard
     /// cursor that compares it between frames knows the player has taken the mouse again.
@@ -164,6 +167,8 @@ public sealed class InputRouter
     }
 
     internal int NextColliderSequence() => ++_colliderSequence;
+    internal int ColliderCount => _colliders.Count;
+
     internal void Add(Collider2D c) => _colliders.Add(c);
     internal void Remove(Collider2D c) => _colliders.Remove(c);
 
@@ -172,6 +177,7 @@ public sealed class InputRouter
         if (_queue.Count == 0) return;
         // Events queued by handlers wait for the next frame.
         (_queue, _processing) = (_processing, _queue);
+        HandledEventCount += _processing.Count;
         for (var i = 0; i < _processing.Count; i++)
         {
             var e = _processing[i];

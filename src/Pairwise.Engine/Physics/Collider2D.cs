@@ -8,10 +8,8 @@ namespace Pairwise.Engine.Physics;
 /// A shape in the world that takes pointer presses. An enabled collider on an active object takes part; the press
 /// goes to the one nearest the camera (see <see cref="InputRouter"/>).
 /// </summary>
-public abstract class Collider2D : Component
+public abstract class Collider2D : Component, IWorldMember
 {
-    private InputRouter? _router;
-
     /// <summary>Centre of the shape relative to the object, in its local units.</summary>
     public Vector2 Offset { get; set; }
 
@@ -25,20 +23,9 @@ public abstract class Collider2D : Component
         Sequence = GameEngine.Require().Input.NextColliderSequence();
     }
 
-    protected internal override void OnEnable()
-    {
-        _router = GameEngine.Require().Input;
-        _router.Add(this);
-    }
+    GameEngine? IWorldMember.Joined { get; set; }
 
-    protected internal override void OnDisable()
-    {
-        _router?.Remove(this);
-        _router = null;
-    }
+    void IWorldMember.Join(GameEngine engine) => engine.Input.Add(this);
 
-    protected internal override void OnCloned(Component source)
-    {
-        _router = null;
-    }
+    void IWorldMember.Leave(GameEngine engine) => engine.Input.Remove(this);
 }

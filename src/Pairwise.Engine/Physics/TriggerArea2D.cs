@@ -9,11 +9,10 @@ namespace Pairwise.Engine.Physics;
 /// axis-aligned bounds of the local box as the object's transform places it, so it shrinks to nothing with a
 /// scale of zero.
 /// </summary>
-public sealed class TriggerArea2D : Component
+public sealed class TriggerArea2D : Component, IWorldMember
 {
     private Vector2 _size = Vector2.One;
     private Vector2 _offset;
-    private TriggerWorld? _world;
 
     public string Tag { get; set; } = "Untagged";
 
@@ -46,21 +45,11 @@ public sealed class TriggerArea2D : Component
     internal int ShapeVersion { get; private set; }
     internal int Slot { get; set; } = -1;
 
-    protected internal override void OnEnable()
-    {
-        _world = GameEngine.Require().Triggers;
-        _world.Add(this);
-    }
+    GameEngine? IWorldMember.Joined { get; set; }
 
-    protected internal override void OnDisable()
-    {
-        _world?.Remove(this);
-        _world = null;
-    }
+    void IWorldMember.Join(GameEngine engine) => engine.Triggers.Add(this);
 
-    protected internal override void OnCloned(Component source)
-    {
-        _world = null;
-        Slot = -1;
-    }
+    void IWorldMember.Leave(GameEngine engine) => engine.Triggers.Remove(this);
+
+    protected internal override void OnCloned(Component source) => Slot = -1;
 }

@@ -9,9 +9,9 @@ namespace Pairwise.Engine.Rendering;
 /// world z minus the camera's z, so a smaller z is nearer. Rotation of the camera is not supported.
 /// Screen positions are view pixels with the origin at the top-left corner and y pointing down.
 /// </summary>
-public sealed class Camera : Component
+public sealed class Camera : Component, IWorldMember
 {
-    private RenderWorld? _world;
+    private RenderWorld World => ((IWorldMember)this).Joined?.Render ?? RenderWorld.Current;
 
     /// <summary>Half the visible world height, in world units.</summary>
     public float OrthographicSize { get; set; } = 5f;
@@ -31,7 +31,7 @@ public sealed class Camera : Component
     public static Camera? Main => RenderWorld.Current.MainCamera;
 
     /// <summary>Width over height of the view the camera draws into.</summary>
-    public float Aspect => (_world ?? RenderWorld.Current).ViewAspect;
+    public float Aspect => World.ViewAspect;
 
     /// <summary>Distance of a world depth from the camera along its view (negative behind it).</summary>
     public float DistanceTo(float worldZ) => worldZ - Transform.Position.Z;
@@ -66,30 +66,19 @@ public sealed class Camera : Component
 
     public Vector2 WorldToScreen(Vector3 world)
     {
-        var w = _world ?? RenderWorld.Current;
+        var w = World;
         return WorldToScreen(world, w.ViewWidth, w.ViewHeight);
     }
 
     public Vector2 ScreenToWorld(Vector2 screen)
     {
-        var w = _world ?? RenderWorld.Current;
+        var w = World;
         return ScreenToWorld(screen, w.ViewWidth, w.ViewHeight);
     }
 
-    protected internal override void OnEnable()
-    {
-        _world = RenderWorld.Current;
-        _world.Add(this);
-    }
+    GameEngine? IWorldMember.Joined { get; set; }
 
-    protected internal override void OnDisable()
-    {
-        _world?.Remove(this);
-        _world = null;
-    }
+    void IWorldMember.Join(GameEngine engine) => engine.Render.Add(this);
 
-    protected internal override void OnCloned(Component source)
-    {
-        _world = null;
-    }
+    void IWorldMember.Leave(GameEngine engine) => engine.Render.Remove(this);
 }

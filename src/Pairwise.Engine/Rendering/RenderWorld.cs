@@ -12,33 +12,18 @@ public sealed class RenderWorld
     public const int DefaultViewWidth = 1080;
     public const int DefaultViewHeight = 1920;
 
-    private static RenderWorld? _current;
-    private static GameEngine? _currentEngine;
-
     private readonly List<SpriteRenderer> _renderers = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _rootCanvases = new();
     private int _sequence;
 
-    private RenderWorld()
+    internal RenderWorld()
     {
     }
 
-    /// <summary>The world of <see cref="GameEngine.Current"/>; a new engine gets a fresh one.</summary>
-    public static RenderWorld Current
-    {
-        get
-        {
-            var engine = GameEngine.Require();
-            if (!ReferenceEquals(_currentEngine, engine) || _current is null)
-            {
-                _currentEngine = engine;
-                _current = new RenderWorld();
-            }
-            return _current;
-        }
-    }
+    /// <summary>The world of <see cref="GameEngine.Current"/>; each engine has its own.</summary>
+    public static RenderWorld Current => GameEngine.Require().Render;
 
     /// <summary>Size of the game's view in pixels (the window's drawing area without pillarbox bars).</summary>
     public int ViewWidth { get; private set; } = DefaultViewWidth;
@@ -56,6 +41,8 @@ public sealed class RenderWorld
     public Camera? MainCamera => _cameras.Count > 0 ? _cameras[0] : null;
 
     public IReadOnlyList<SpriteRenderer> Renderers => _renderers;
+
+    internal int CameraCount => _cameras.Count;
 
     /// <summary>The host calls this whenever its view changes size; cameras and canvases follow.</summary>
     public void SetViewSize(int width, int height)

@@ -1,39 +1,46 @@
 namespace Pairwise.Engine.Rendering;
 
 /// <summary>
-/// The named drawing layers of world sprites, back to front. A layer's id is its place in this order,
-/// so a sprite on a higher id draws over every sprite on a lower one whatever their orders in layer.
+/// The named drawing layers of world sprites, back to front. "Default" is always the back one; the game registers
+/// its own above it once, before it builds a scene. A layer's id is its place in this order, so a sprite on a
+/// higher id draws over every sprite on a lower one whatever their orders in layer.
 /// </summary>
 public static class SortingLayers
 {
     public const int Default = 0;
-    public const int Floor1 = 1;
-    public const int Floor2 = 2;
-    public const int Floor3 = 3;
-    public const int Floor4 = 4;
-    public const int Floor5 = 5;
-    public const int Floor6 = 6;
-    public const int Floor7 = 7;
-    public const int Floor8 = 8;
-    public const int Tut = 9;
-    public const int Move = 10;
-    public const int TutHand = 11;
+    public const string DefaultName = "Default";
 
-    private static readonly string[] Names =
+    private static string[] _names = { DefaultName };
+
+    /// <summary>
+    /// Sets the layers above Default, back to front: the first gets id 1, the next 2, and so on. Registering again
+    /// replaces them, so the same list twice changes nothing.
+    /// </summary>
+    public static void Register(IReadOnlyList<string> backToFront)
     {
-        "Default", "Floor1", "Floor2", "Floor3", "Floor4", "Floor5", "Floor6", "Floor7", "Floor8", "Tut", "Move", "TutHand",
-    };
+        var names = new string[backToFront.Count + 1];
+        names[0] = DefaultName;
+        for (var i = 0; i < backToFront.Count; i++)
+        {
+            var name = backToFront[i];
+            if (string.IsNullOrWhiteSpace(name) || Array.IndexOf(names, name, 0, i + 1) >= 0)
+                throw new ArgumentException($"Sorting layer \"{name}\" is blank or named twice.", nameof(backToFront));
+            names[i + 1] = name;
+        }
+        _names = names;
+    }
 
-    public static int Count => Names.Length;
+    public static int Count => _names.Length;
 
     public static string NameOf(int id) =>
-        (uint)id < (uint)Names.Length ? Names[id] : throw new ArgumentOutOfRangeException(nameof(id), id, "No sorting layer has this id.");
+        (uint)id < (uint)_names.Length ? _names[id] : throw new ArgumentOutOfRangeException(nameof(id), id, "No sorting layer has this id.");
 
     public static bool TryGetId(string name, out int id)
     {
-        for (var i = 0; i < Names.Length; i++)
+        var names = _names;
+        for (var i = 0; i < names.Length; i++)
         {
-            if (!string.Equals(Names[i], name, StringComparison.Ordinal)) continue;
+            if (!string.Equals(names[i], name, StringComparison.Ordinal)) continue;
             id = i;
             return true;
         }
@@ -44,5 +51,5 @@ public static class SortingLayers
     public static int IdOf(string name) =>
         TryGetId(name, out var id)
             ? id
-            : throw new ArgumentException($"No sorting layer is named \"{name}\"; the layers are {string.Join(", ", Names)}.", nameof(name));
+            : throw new ArgumentException($"No sorting layer is named \"{name}\"; the layers are {string.Join(", ", _names)}.", nameof(name));
 }

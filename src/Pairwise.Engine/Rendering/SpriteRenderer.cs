@@ -8,10 +8,9 @@ namespace Pairwise.Engine.Rendering;
 /// times the object's scale. Sprites draw back to front by sorting layer, then order in layer, then the order in
 /// which their renderers first became active (which is hierarchy order within one created tree).
 /// </summary>
-public sealed class SpriteRenderer : Component, IColorTarget
+public sealed class SpriteRenderer : Component, IWorldMember, IColorTarget
 {
     private int _sortingLayerId = SortingLayers.Default;
-    private RenderWorld? _world;
 
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;
@@ -27,7 +26,7 @@ public sealed class SpriteRenderer : Component, IColorTarget
             : throw new ArgumentOutOfRangeException(nameof(value), value, "No sorting layer has this id.");
     }
 
-    /// <summary>The layer by name ("Default", "Floor1" … "Floor8", "Tut", "Move", "TutHand").</summary>
+    /// <summary>The layer by name: "Default" or one the game registered (<see cref="SortingLayers.Register"/>).</summary>
     public string SortingLayerName
     {
         get => SortingLayers.NameOf(_sortingLayerId);
@@ -42,20 +41,9 @@ public sealed class SpriteRenderer : Component, IColorTarget
         Sequence = RenderWorld.Current.NextSequence();
     }
 
-    protected internal override void OnEnable()
-    {
-        _world = RenderWorld.Current;
-        _world.Add(this);
-    }
+    GameEngine? IWorldMember.Joined { get; set; }
 
-    protected internal override void OnDisable()
-    {
-        _world?.Remove(this);
-        _world = null;
-    }
+    void IWorldMember.Join(GameEngine engine) => engine.Render.Add(this);
 
-    protected internal override void OnCloned(Component source)
-    {
-        _world = null;
-    }
+    void IWorldMember.Leave(GameEngine engine) => engine.Render.Remove(this);
 }

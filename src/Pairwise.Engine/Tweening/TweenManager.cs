@@ -43,6 +43,23 @@ public sealed class TweenManager
         }
     }
 
+    /// <summary>
+    /// True while a tween or sequence that comes to an end is running or waiting out its delay: something moves
+    /// towards a new state (a flight, a popup coming in). Endless loops (idle decorations) and paused tweens do not count.
+    /// </summary>
+    public bool AnyFinitePlaying
+    {
+        get
+        {
+            for (var i = 0; i < _active.Count; i++)
+            {
+                var t = _active[i];
+                if (t.Alive && t.Parent is null && !t.Paused && t.Loops >= 0) return true;
+            }
+            return false;
+        }
+    }
+
     /// <summary>An empty sequence, running from now; fill it in the same frame.</summary>
     public Sequence Sequence()
     {

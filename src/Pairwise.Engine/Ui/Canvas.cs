@@ -11,10 +11,9 @@ namespace Pairwise.Engine.Ui;
 /// 0 = match width, 1 = match height). Canvas space has its origin at the lower-left corner, y up.
 /// The canvas object's own transform is ignored; a canvas inside another canvas draws as part of it.
 /// </summary>
-public sealed class Canvas : Component
+public sealed class Canvas : Component, IWorldMember
 {
     private float _match;
-    private RenderWorld? _world;
 
     public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
 
@@ -32,7 +31,7 @@ public sealed class Canvas : Component
 
     internal int Sequence { get; private set; }
 
-    private RenderWorld World => _world ?? RenderWorld.Current;
+    private RenderWorld World => ((IWorldMember)this).Joined?.Render ?? RenderWorld.Current;
 
     /// <summary>View pixels per canvas unit.</summary>
     public float ScaleFactor => ComputeScaleFactor(World.ViewWidth, World.ViewHeight, ReferenceResolution, _match);
@@ -96,21 +95,13 @@ public sealed class Canvas : Component
     internal static bool DrawsAfter(Canvas a, Canvas b) =>
         a.SortingOrder > b.SortingOrder || (a.SortingOrder == b.SortingOrder && a.Sequence > b.Sequence);
 
-    protected internal override void OnEnable()
+    GameEngine? IWorldMember.Joined { get; set; }
+
+    void IWorldMember.Join(GameEngine engine)
     {
-        _world = RenderWorld.Current;
-        Sequence = _world.NextSequence();
-        _world.Add(this);
+        Sequence = engine.Render.NextSequence();
+        engine.Render.Add(this);
     }
 
-    protected internal override void OnDisable()
-    {
-        _world?.Remove(this);
-        _world = null;
-    }
-
-    protected internal override void OnCloned(Component source)
-    {
-        _world = null;
-    }
+    void IWorldMember.Leave(GameEngine engine) => engine.Render.Remove(this);
 }

@@ -364,9 +364,10 @@ public sealed class AutoplayBot : Behaviour, ILogSink
     /// <summary>The booster whose tutorial is up: its overlay lets through only a press on that button.</summary>
     private static (PKUIButton?, Config.ITEMHELP_TYPE)? TutorialBooster(GamePlayManager play)
     {
-        if (play.tut2Obj is { ActiveInHierarchy: true }) return (play.btnUndo, Config.ITEMHELP_TYPE.UNDO);
-        if (play.tut3Obj is { ActiveInHierarchy: true }) return (play.btnSuggest, Config.ITEMHELP_TYPE.SUGGEST);
-        if (play.tut4Obj is { ActiveInHierarchy: true }) return (play.btnShuffle, Config.ITEMHELP_TYPE.SHUFFLE);
+        if (play.footer is not { } footer) return null;
+        if (footer.Undo.Tutorial.ActiveInHierarchy) return (footer.Undo.Button, Config.ITEMHELP_TYPE.UNDO);
+        if (footer.Suggest.Tutorial.ActiveInHierarchy) return (footer.Suggest.Button, Config.ITEMHELP_TYPE.SUGGEST);
+        if (footer.Shuffle.Tutorial.ActiveInHierarchy) return (footer.Shuffle.Button, Config.ITEMHELP_TYPE.SHUFFLE);
         return null;
     }
 

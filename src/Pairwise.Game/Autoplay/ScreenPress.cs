@@ -3,6 +3,7 @@ using Pairwise.Engine.Core;
 using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Board;
+using Pairwise.Game.Content.Levels;
 
 namespace Pairwise.Game.Autoplay;
 
@@ -28,7 +29,7 @@ internal static class ScreenPress
         var scale = t.LossyScale.X;
         foreach (var offset in TilePoints)
         {
-            var world = t.Position + new Vector3(offset * BoardLayout.TileSize * scale, 0f);
+            var world = t.Position + new Vector3(offset * LevelFloor.TileSize * scale, 0f);
             var screen = camera.WorldToScreen(world);
             var hit = input.HitTest(screen);
             if (hit.Image is null && hit.Collider == collider) return screen;

@@ -1,21 +1,16 @@
 using System.Numerics;
+using Pairwise.Game.Content.Levels;
 using Pairwise.Game.Ui.Fitting;
 
 namespace Pairwise.Game.Board;
 
 /// <summary>
-/// Where the board may sit on the play screen, and the size of its cells. The play screen's top bar with the two
+/// Where the board may sit on the play screen (its cells are <see cref="LevelFloor.TileSize"/> wide). The play screen's top bar with the two
 /// mission rows and the booster footer keep their world size, and whatever height the screen shape
 /// (<see cref="ScreenShape"/>) leaves between them belongs to the board.
 /// </summary>
 public static class BoardLayout
 {
-    /// <summary>Edge of one board cell in world units.</summary>
-    public const float TileSize = 1.2f;
-
-    /// <summary>A tile reaches this far from its centre at scale 1.</summary>
-    public const float TileHalfExtent = TileSize / 2f;
-
     /// <summary>World height taken at the top of the screen by the top bar and the two mission rows.</summary>
     public const float TopReserved = 5.6f;
 
@@ -65,6 +60,4 @@ public static class BoardLayout
     // How many times an extent from the root fits in the room on that side; a board not reaching that side is free there.
     private static float Room(float room, float extent) => extent > BoardRect.Tolerance ? room / extent : float.MaxValue;
 
-    /// <summary>The world rectangle a tile covers around its centre at the given root scale.</summary>
-    public static BoardRect TileRect(Vector2 centre, float scale) => BoardRect.Around(centre, TileHalfExtent * scale);
 }

@@ -7,7 +7,6 @@ using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Routines;
 using Pairwise.Engine.Tweening;
 using Pairwise.Game.Content;
-using Pairwise.Game.Play;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
 
@@ -70,6 +69,9 @@ public sealed partial class GameLevelManager : Behaviour
 
     /// <summary>The level this board was built for (its file's number).</summary>
     public int levelNumber;
+
+    /// <summary>Where the board reports play starting, a win, a loss, a hint and the first tutorial's end; handed in with the level.</summary>
+    public IBoardReports reports = null!;
 
     /// <summary>SHA-256 of the level file this board was built from, in hexadecimal.</summary>
     public string levelHash = "";
@@ -155,7 +157,7 @@ public sealed partial class GameLevelManager : Behaviour
     {
         listItemTileDatas.Clear();
         ScanPaintedCells(listItemTileDatas);
-        if (GamePlayManager.instance is { isPlayTest: true } && TallestColumn() > PlayTestColumnLimit)
+        if (reports.IsPlayTest && TallestColumn() > PlayTestColumnLimit)
         {
             Transform.LocalScale = Vector3.One;
             Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
@@ -288,7 +290,7 @@ public sealed partial class GameLevelManager : Behaviour
     public IEnumerator<object?> SetStartLevelGaME()
     {
         yield return new WaitForSeconds(listFloors.Count * ItemTile.FlyInDelayPerFloor + 1.05f);
-        GamePlayManager.instance?.SetStartPlayingGame();
+        reports.SetStartPlayingGame();
         if (!RestoreSavedMissions()) FindPair();
     }
 
@@ -318,7 +320,7 @@ public sealed partial class GameLevelManager : Behaviour
         if (finished) SoundManager.instance?.PlaySound_Clear();
         yield return WinWait;
         // An undo during the wait brings tiles back: that board is not won.
-        if (finished && CheckGameFinished()) GamePlayManager.instance?.SetGameWin();
+        if (finished && CheckGameFinished()) reports.SetGameWin();
     }
 
     private static bool InPopup => Config.gameState is Config.GAME_STATE.PAUSE or Config.GAME_STATE.SHOP;
@@ -327,7 +329,7 @@ public sealed partial class GameLevelManager : Behaviour
     {
         if (Config.gameState is Config.GAME_STATE.LOSE or Config.GAME_STATE.WIN) return;
         Log.Info("Level lost: " + reason);
-        GamePlayManager.instance?.SetGameLose(reason);
+        reports.SetGameLose(reason);
     }
 
     // ---- Searches ----
@@ -505,7 +507,7 @@ public sealed partial class GameLevelManager : Behaviour
             return false;
         }
         if (second is null || TapModCtrl.Instance is not { } tap || !tap.OnSuggest(first!, second)) return false;
-        GamePlayManager.instance?.SetSuggestSuccess();
+        reports.SetSuggestSuccess();
         return true;
     }
 
@@ -686,7 +688,7 @@ public sealed partial class GameLevelManager : Behaviour
             GameObject.Destroy(handGuild);
             handGuild = null;
         }
-        GamePlayManager.instance?.HideTut1();
+        reports.HideTut1();
     }
 
     /// <summary>The pointing hand, its fingertip on the object's origin, tapping the air above the tile.</summary>

@@ -17,7 +17,7 @@ internal static class HandPicture
         var hand = new GameObject("Hand", parent);
         var renderer = hand.AddComponent<SpriteRenderer>();
         renderer.Sprite = GameContent.Require().Art.Get(ArtPaths.HandGuide, ArtPaths.TilePixelsPerUnit);
-        renderer.SortingLayerId = SortingLayers.TutHand;
+        renderer.SortingLayerId = GameLayers.TutHand;
         renderer.SortingOrder = order;
         hand.Transform.LocalPosition = CentreFromFingertip;
         return hand.Transform;

@@ -47,7 +47,7 @@ public sealed class HandTapCtrl : Behaviour
         var renderer = mark.AddComponent<SpriteRenderer>();
         var star = GameContent.Require().Art.Get(ArtPaths.Star, ArtPaths.TilePixelsPerUnit);
         renderer.Sprite = star;
-        renderer.SortingLayerId = SortingLayers.TutHand;
+        renderer.SortingLayerId = GameLayers.TutHand;
         renderer.SortingOrder = short.MaxValue;
         mark.Transform.LocalScale = Vector3.One * MarkShare;
         mark.SetActive(false);

@@ -7,6 +7,7 @@ using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Routines;
 using Pairwise.Engine.Tweening;
 using Pairwise.Game.Content.Characters;
+using Pairwise.Game.Content.Levels;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
 
@@ -19,7 +20,7 @@ namespace Pairwise.Game.Board;
 /// </summary>
 public sealed partial class ItemTile : Behaviour, IWorldPointerDownHandler
 {
-    public const float TILE_SIZE = BoardLayout.TileSize;
+    public const float TILE_SIZE = LevelFloor.TileSize;
 
     /// <summary>How far a floor's tiles start from their cells when they fly in vertically and sideways.</summary>
     public const float FlyInVerticalDistance = 20f;
@@ -53,7 +54,7 @@ public sealed partial class ItemTile : Behaviour, IWorldPointerDownHandler
     public float pZ;
     public Collider2D? touchCollider2D;
     public Config.ITEMTILE_STATE itemTileState;
-    public string _oldLayer = SortingLayers.NameOf(SortingLayers.Floor1);
+    public string _oldLayer = SortingLayers.NameOf(GameLayers.Floor1);
     public Sequence moveShuffle_Sequence;
     public bool isTileTutorial;
 
@@ -92,8 +93,8 @@ public sealed partial class ItemTile : Behaviour, IWorldPointerDownHandler
 
     /// <summary>The layer the icon rests on: its floor's, or the tutorial layer.</summary>
     public string RestingLayer => isTileTutorial
-        ? SortingLayers.NameOf(SortingLayers.Tut)
-        : SortingLayers.NameOf(SortingLayers.Floor1 + floorIndex);
+        ? SortingLayers.NameOf(GameLayers.Tut)
+        : SortingLayers.NameOf(GameLayers.Floor1 + floorIndex);
 
     protected override void Awake()
     {
@@ -217,7 +218,7 @@ public sealed partial class ItemTile : Behaviour, IWorldPointerDownHandler
         // A joined tile is on its way to the mission bar; pressing it again must not join it twice.
         if (!IsOpen) return;
         _oldLayer = RestingLayer;
-        RaiseIcon(SortingLayers.NameOf(SortingLayers.Move));
+        RaiseIcon(SortingLayers.NameOf(GameLayers.Move));
         TapModCtrl.Instance?.OnClickTile(this);
         if (Config.gameState == Config.GAME_STATE.PLAYING && itemTileState == Config.ITEMTILE_STATE.FLOOR && isTileTutorial)
             GameLevelManager.instance?.SetNextTut1(this);
@@ -249,7 +250,7 @@ public sealed partial class ItemTile : Behaviour, IWorldPointerDownHandler
             icon.Transform.KillTweens();
             icon.Transform.LocalScale = Vector3.One;
         }
-        RaiseIcon(SortingLayers.NameOf(SortingLayers.TutHand));
+        RaiseIcon(SortingLayers.NameOf(GameLayers.TutHand));
     }
 
     /// <summary>The half has reached the mission bar: it vanishes into its slot and the plate shrinks away.</summary>
@@ -280,7 +281,7 @@ public sealed partial class ItemTile : Behaviour, IWorldPointerDownHandler
         SetTouch_Avaiable(true);
         _regrow.Kill();
         _regrow = Transform.ScaleTo(1f, RespawnSeconds).SetEase(Ease.OutBack).OnComplete(SettleIcon);
-        RaiseIcon(SortingLayers.NameOf(SortingLayers.Move));
+        RaiseIcon(SortingLayers.NameOf(GameLayers.Move));
         IsOpen = true;
     }
 

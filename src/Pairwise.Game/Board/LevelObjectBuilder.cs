@@ -17,18 +17,18 @@ public static class LevelObjectBuilder
 {
     /// <summary>
     /// Creates the level object of "DM_Level/Level" + number: root with GameLevelManager (board built when it
-    /// starts), floors, tile template. Throws LevelLoadException (message fit for the player) when the file is
-    /// missing, broken or cannot be played.
+    /// starts), floors, tile template; the board reports to <paramref name="reports"/>. Throws LevelLoadException
+    /// (message fit for the player) when the file is missing, broken or cannot be played.
     /// </summary>
-    public static GameObject Create(int levelNumber)
+    public static GameObject Create(int levelNumber, IBoardReports reports)
     {
         var content = GameContent.Require();
-        return Create(LevelLoader.Load(content.Root, levelNumber));
+        return Create(LevelLoader.Load(content.Root, levelNumber), reports);
     }
 
-    /// <summary>Creates the level object of a loaded level file; see <see cref="Create(int)"/>.</summary>
+    /// <summary>Creates the level object of a loaded level file; see <see cref="Create(int, IBoardReports)"/>.</summary>
     /// <exception cref="LevelLoadException">the level cannot be played</exception>
-    public static GameObject Create(LevelAsset asset)
+    public static GameObject Create(LevelAsset asset, IBoardReports reports)
     {
         RequirePlayable(asset);
         var content = GameContent.Require();
@@ -56,6 +56,7 @@ public static class LevelObjectBuilder
 
         var manager = root.AddComponent<GameLevelManager>();
         manager.levelNumber = asset.Level;
+        manager.reports = reports;
         manager.levelHash = asset.ContentHash;
         manager.configLevelGame = asset.ConfigLevelGame;
         manager.listItemDataOnMaps = characters;

@@ -54,7 +54,7 @@ internal static class MissionFlight
         var canvasPerWorld = PixelsPerWorldUnit(camera) / canvas.ScaleFactor;
         var scale = half.LossyScale;
         var size = new Vector2(sprite.Width * MathF.Abs(scale.X), sprite.Height * MathF.Abs(scale.Y)) / sprite.PixelsPerUnit * canvasPerWorld;
-        var picture = UiBuilder.Image(layer.Transform, "FlyingHalf", sprite, size)
+        var picture = new UiScope(layer.Transform).Picture("FlyingHalf", sprite, new Size(size.X, size.Y), At.Center())
             .GetComponent<RectTransform>()!;
         picture.CanvasPosition = canvas.ScreenToCanvasPoint(camera.WorldToScreen(half.Position));
         return picture;
@@ -124,7 +124,7 @@ internal static class MissionFlight
 
     private static float CanvasUnitsPerWorldUnit(RectTransform target)
     {
-        var pixelsPerCanvasUnit = target.Canvas?.ScaleFactor ?? RenderWorld.Current.ViewHeight / UiBuilder.ReferenceResolution.Y;
+        var pixelsPerCanvasUnit = target.Canvas?.ScaleFactor ?? RenderWorld.Current.ViewHeight / UiScope.ReferenceResolution.Y;
         return PixelsPerWorldUnit(Camera.Main) / pixelsPerCanvasUnit;
     }
 }

@@ -67,9 +67,8 @@ internal sealed class QueueWarning
             if (q.Frame.GameObject.GetComponent<Image>() is { } frame) frames.Add(frame);
         var rowRect = row.GetComponent<RectTransform>()!;
         var y = rowRect.AnchoredPosition.Y - rowRect.SizeDelta.Y / 2f;
-        var label = UiBuilder.Label(bar, "QueueWarning", "", 40f, LabelSize, new Vector2(LabelX, y), Color.White,
-            anchor: UiBuilder.Top);
-        label.Outline = true;
+        var label = new UiScope(bar).Label("QueueWarning", "", new TextStyle(40f, Color.White, Color.Black),
+            new Size(LabelSize.X, LabelSize.Y), At.Top(LabelX, y));
         label.GameObject.SetActive(false);
         return new QueueWarning(row.Transform, frames, label);
     }

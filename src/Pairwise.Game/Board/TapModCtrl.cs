@@ -47,7 +47,7 @@ public sealed class TapModCtrl : Behaviour
         var outline = new GameObject(name, parent);
         var renderer = outline.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
-        renderer.SortingLayerId = SortingLayers.Move;
+        renderer.SortingLayerId = GameLayers.Move;
         renderer.SortingOrder = OutlineOrder;
         outline.SetActive(false);
         return outline;
@@ -193,6 +193,6 @@ public sealed class TapModCtrl : Behaviour
 
     private static void SetLayer(GameObject? outline)
     {
-        if (outline?.GetComponent<SpriteRenderer>() is { } renderer) renderer.SortingLayerId = SortingLayers.TutHand;
+        if (outline?.GetComponent<SpriteRenderer>() is { } renderer) renderer.SortingLayerId = GameLayers.TutHand;
     }
 }

@@ -57,7 +57,7 @@ public sealed class TileCursor : Behaviour, IKeyHandler
         var marker = new GameObject("CursorMarker", go.Transform);
         var renderer = marker.AddComponent<SpriteRenderer>();
         renderer.Sprite = GameContent.Require().Art.Get(ArtPaths.TileCursor, ArtPaths.TilePixelsPerUnit);
-        renderer.SortingLayerId = SortingLayers.Move;
+        renderer.SortingLayerId = GameLayers.Move;
         renderer.SortingOrder = MarkerOrder;
         marker.SetActive(false);
         cursor._marker = marker;

@@ -99,29 +99,30 @@ public sealed partial class UIMission : Behaviour
     /// <summary>The mission bar (mission row above queue row) under the play screen's top bar, anchored at its top centre.</summary>
     public static UIMission Build(Transform parent, Vector2 anchoredPosition)
     {
-        var art = GameContent.Require().Art;
-        var root = UiBuilder.Rect(parent, nameof(UIMission), UiBuilder.Top, anchoredPosition, BarSize);
+        var root = new UiScope(parent).Group(nameof(UIMission), new Size(BarSize.X, BarSize.Y),
+            At.Top(anchoredPosition.X, anchoredPosition.Y));
         root.Pivot = new Vector2(0.5f, 1f);
         var bar = root.GameObject.AddComponent<UIMission>();
+        var rows = new UiScope(root.Transform);
 
-        var missionRow = Row(root.Transform, "MissionRow", 0f, CardSize.Y, CardSpacing);
+        var missionRow = Row(rows, "MissionRow", 0f, CardSize.Y, CardSpacing);
         bar._layoutGroup = missionRow;
-        var card = art.GetSliced(ArtPaths.MissionCard);
         for (var i = 0; i < MissionSlotCount; i++)
         {
-            var ms = Slot(missionRow.Transform, "Mission" + i, card, CardSize, CardAvatarSize, true);
+            var ms = Slot(new UiScope(missionRow.Transform), "Mission" + i, ArtPaths.MissionCard, CardSize, CardAvatarSize, true);
             var partsX = CardSize.X / 2f - 26f - CardPartSize.X;
             ms.Avatar.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-CardSize.X / 2f + 16f + CardAvatarSize.X / 2f, 0f);
-            ms.Part1 = UiBuilder.Image(ms.Frame, "Part1", null, CardPartSize, new Vector2(partsX, 0f));
-            ms.Part2 = UiBuilder.Image(ms.Frame, "Part2", null, CardPartSize, new Vector2(partsX + CardPartSize.X - 6f, 0f));
+            var parts = new UiScope(ms.Frame);
+            var partSize = new Size(CardPartSize.X, CardPartSize.Y);
+            ms.Part1 = parts.Picture("Part1", (Engine.Assets.Sprite?)null, partSize, At.Center(partsX, 0f));
+            ms.Part2 = parts.Picture("Part2", (Engine.Assets.Sprite?)null, partSize, At.Center(partsX + CardPartSize.X - 6f, 0f));
             bar._currentMisson.Add(ms);
         }
 
-        var queueRow = Row(root.Transform, "QueueRow", CardSize.Y + RowGap, QueueSlotSize.Y, QueueSpacing);
-        var place = art.GetSliced(ArtPaths.MissionSlot);
+        var queueRow = Row(rows, "QueueRow", CardSize.Y + RowGap, QueueSlotSize.Y, QueueSpacing);
         for (var i = 0; i < QueueSlotCount; i++)
         {
-            var q = Slot(queueRow.Transform, "Queue" + i, place, QueueSlotSize, QueueAvatarSize, false);
+            var q = Slot(new UiScope(queueRow.Transform), "Queue" + i, ArtPaths.MissionSlot, QueueSlotSize, QueueAvatarSize, false);
             q.Avatar.Transform.LocalScale = Vector3.Zero;
             bar._queueMission.Add(q);
         }
@@ -129,9 +130,9 @@ public sealed partial class UIMission : Behaviour
         return bar;
     }
 
-    private static HorizontalLayoutGroup Row(Transform parent, string name, float top, float height, float spacing)
+    private static HorizontalLayoutGroup Row(UiScope bar, string name, float top, float height, float spacing)
     {
-        var row = UiBuilder.Rect(parent, name, UiBuilder.Top, new Vector2(0f, -top), new Vector2(BarSize.X, height));
+        var row = bar.Group(name, new Size(BarSize.X, height), At.Top(0f, -top));
         row.Pivot = new Vector2(0.5f, 1f);
         var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.ChildAlignment = TextAnchor.MiddleCenter;
@@ -139,13 +140,17 @@ public sealed partial class UIMission : Behaviour
         return layout;
     }
 
-    private static Mission Slot(Transform row, string name, Engine.Assets.Sprite frame, Vector2 size, Vector2 avatarSize, bool card)
+    /// <summary>A card (stretched, nine-sliced) or a queue place (drawn as it is) with the avatar on it.</summary>
+    private static Mission Slot(UiScope row, string name, string frameArt, Vector2 size, Vector2 avatarSize, bool card)
     {
-        var slotRoot = UiBuilder.Rect(row, name, UiBuilder.Center, Vector2.Zero, size);
-        var frameImage = UiBuilder.Image(slotRoot.Transform, "Frame", frame, size, sliced: card);
+        var slotSize = new Size(size.X, size.Y);
+        var slotRoot = row.Group(name, slotSize, At.Center());
+        var slot = new UiScope(slotRoot.Transform);
+        var frameImage = card ? slot.Panel("Frame", frameArt, slotSize, At.Center()) : slot.Picture("Frame", frameArt, slotSize, At.Center());
         // Both rows start hidden; each card and place comes in when the level starts.
         frameImage.Transform.LocalScale = Vector3.Zero;
-        var avatar = UiBuilder.Image(frameImage.Transform, "Avatar", null, avatarSize);
+        var avatar = new UiScope(frameImage.Transform).Picture("Avatar", (Engine.Assets.Sprite?)null, new Size(avatarSize.X, avatarSize.Y),
+            At.Center());
         avatar.PreserveAspect = true;
         return new Mission { Root = slotRoot.Transform, Frame = frameImage.Transform, Avatar = avatar };
     }

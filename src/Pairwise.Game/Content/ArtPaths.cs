@@ -69,6 +69,9 @@ public static class ArtPaths
     /// <summary>Nine-slice border of the button, panel, card and bar shapes, in pixels on every side.</summary>
     public const int NineSliceBorder = 24;
 
+    /// <summary>The folder of the backgrounds: screen-sized pictures, each shown on its own.</summary>
+    public const string BackgroundsFolder = "art/backgrounds";
+
     /// <summary>The number of backgrounds; background 0 is the one shown before the player picks another.</summary>
     public const int BackgroundCount = 8;
 
@@ -81,7 +84,7 @@ public static class ArtPaths
     {
         if ((uint)id >= BackgroundCount)
             throw new ArgumentOutOfRangeException(nameof(id), id, $"backgrounds are numbered 0 to {BackgroundCount - 1}");
-        return "art/backgrounds/background_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png";
+        return BackgroundsFolder + "/background_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png";
     }
 
     /// <summary>Every fixed picture above, for tools and checks that walk them all.</summary>

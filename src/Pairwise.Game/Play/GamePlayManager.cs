@@ -9,11 +9,11 @@ using Pairwise.Game.Content.Characters;
 using Pairwise.Game.Content.Levels;
 using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Popups;
-using Pairwise.Game.Scenes;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
 using Pairwise.Game.State.LevelSaving;
 using Pairwise.Game.Ui;
+using Pairwise.Game.Ui.Effects;
 using Pairwise.Game.Ui.Notices;
 using Pairwise.Game.Ui.Popups;
 
@@ -25,7 +25,7 @@ namespace Pairwise.Game.Play;
 /// 1 to 4 and the spin-wheel offer of level 5, and opens the popups of a level. A level is never reset in place:
 /// next, replay and skip load the scene again.
 /// </summary>
-public sealed class GamePlayManager : Behaviour
+public sealed class GamePlayManager : Behaviour, IBoardReports
 {
     public const string LevelFormat = "Level {0}";
     public const string AddLabel = "+";
@@ -54,21 +54,24 @@ public sealed class GamePlayManager : Behaviour
     public bool isTest;
     public bool isPlayTest;
 
-    public PKUIButton? btnPause;
-    public PKUIButton? btnUndo;
-    public PKUIButton? btnSuggest;
-    public PKUIButton? btnShuffle;
-    public Text? txtUndoCount;
-    public Text? txtSuggestCount;
-    public Text? txtShuffleCount;
-    public Text? txtUndoAdd;
-    public Text? txtSuggestAdd;
-    public Text? txtShuffleAdd;
-    public PKUIButton? btnOpenShop;
-    public PKUIButton? BtnSpin;
-    public Text? txtLevel;
-    public PKUIView? bgFooter;
-    public StarGroup? starGroup;
+    bool IBoardReports.IsPlayTest => isPlayTest;
+
+    /// <summary>The top bar the play screen built; none when the controller runs without its screen.</summary>
+    public PlayTopBar? topBar;
+
+    /// <summary>The booster footer the play screen built; none when the controller runs without its screen.</summary>
+    public PlayFooter? footer;
+
+    // The controls the controller, the bot and the keys press and show, read through the bar and the footer.
+    public PKUIButton? btnPause => topBar?.Pause;
+    public PKUIButton? btnOpenShop => topBar?.Shop;
+    public PKUIButton? BtnSpin => topBar?.Spin;
+    public Text? txtLevel => topBar?.Level;
+    public StarGroup? starGroup => topBar?.Stars;
+    public PKUIButton? btnUndo => footer?.Undo.Button;
+    public PKUIButton? btnSuggest => footer?.Suggest.Button;
+    public PKUIButton? btnShuffle => footer?.Shuffle.Button;
+
     public GameObject? lockGroup;
     public GameObject? levelGame;
 
@@ -84,9 +87,6 @@ public sealed class GamePlayManager : Behaviour
 
     public bool isRevive;
     public GameObject? tut1Obj;
-    public GameObject? tut2Obj;
-    public GameObject? tut3Obj;
-    public GameObject? tut4Obj;
     public bool isFisrtShowTut1 = true;
     public GameObject? handGuild;
 
@@ -151,17 +151,11 @@ public sealed class GamePlayManager : Behaviour
     {
         lockGroup?.SetActive(true);
         isRevive = false;
-        btnPause?.OnPointerClickCallBack_Completed.AddListener(TouchPause);
-        // A press on a padlocked booster's button says when it unlocks instead of using it.
-        btnUndo?.OnPointerClickCallBack_Completed.AddListener(() => PressBooster(0, TouchUndo));
-        btnSuggest?.OnPointerClickCallBack_Completed.AddListener(() => PressBooster(1, TouchSuggest));
-        btnShuffle?.OnPointerClickCallBack_Completed.AddListener(() => PressBooster(2, TouchShuffle));
-        btnOpenShop?.OnPointerClickCallBack_Completed.AddListener(OpenShopPopup);
         _boosters = new[]
         {
-            new BoosterSlot(Config.ITEMHELP_TYPE.UNDO, 2, btnUndo, txtUndoCount, txtUndoAdd, tut2Obj),
-            new BoosterSlot(Config.ITEMHELP_TYPE.SUGGEST, 3, btnSuggest, txtSuggestCount, txtSuggestAdd, tut3Obj),
-            new BoosterSlot(Config.ITEMHELP_TYPE.SHUFFLE, 4, btnShuffle, txtShuffleCount, txtShuffleAdd, tut4Obj),
+            new BoosterSlot(Config.ITEMHELP_TYPE.UNDO, 2, footer?.Undo),
+            new BoosterSlot(Config.ITEMHELP_TYPE.SUGGEST, 3, footer?.Suggest),
+            new BoosterSlot(Config.ITEMHELP_TYPE.SHUFFLE, 4, footer?.Shuffle),
         };
 
         var save = LevelSaves.Store.Load();
@@ -200,7 +194,7 @@ public sealed class GamePlayManager : Behaviour
     {
         try
         {
-            levelGame = board.CreateLevel(level);
+            levelGame = board.CreateLevel(level, this);
         }
         catch (Exception e) when (e is LevelLoadException or ContentLoadException)
         {
@@ -267,7 +261,7 @@ public sealed class GamePlayManager : Behaviour
     private void InitViews()
     {
         foreach (var element in new Component?[]
-                 { btnPause, btnUndo, btnSuggest, btnShuffle, starGroup, BtnSpin, btnOpenShop, txtLevel, bgFooter })
+                 { btnPause, btnUndo, btnSuggest, btnShuffle, starGroup, BtnSpin, btnOpenShop, txtLevel, footer?.Background })
             element?.GameObject.SetActive(false);
         // A padlocked booster still takes a tap, to say when it unlocks.
         foreach (var booster in _boosters) booster.Lock?.ShowButtonItem_Lock(booster.IsLockedOn(level));
@@ -277,7 +271,7 @@ public sealed class GamePlayManager : Behaviour
             .InsertCallback(EntryFooterTime, () =>
             {
                 SoundManager.instance?.PlaySound_ShowView();
-                Show(bgFooter);
+                Show(footer?.Background);
                 Show(btnUndo);
             })
             .InsertCallback(EntryLevelTime, () =>
@@ -414,6 +408,11 @@ public sealed class GamePlayManager : Behaviour
     /// A booster this level has not unlocked (also on a replay of an early level, where the player may own some)
     /// answers with the level that unlocks it. After a revive every booster answers, as the revive promises.
     /// </summary>
+    // A press on a padlocked booster's button says when it unlocks instead of using it.
+    public void PressUndo() => PressBooster(0, TouchUndo);
+    public void PressSuggest() => PressBooster(1, TouchSuggest);
+    public void PressShuffle() => PressBooster(2, TouchShuffle);
+
     private void PressBooster(int slot, Action use)
     {
         if (slot < _boosters.Length && SaysLocked(_boosters[slot])) return;
@@ -792,18 +791,17 @@ public sealed class GamePlayManager : Behaviour
     /// One booster button with its labels, its unlock level and its tutorial. Each booster is taught on the level
     /// that unlocks it, so the tutorial's number is that level.
     /// </summary>
-    private sealed class BoosterSlot(Config.ITEMHELP_TYPE type, int unlockLevel, PKUIButton? button, Text? count,
-        Text? add, GameObject? overlay)
+    private sealed class BoosterSlot(Config.ITEMHELP_TYPE type, int unlockLevel, BoosterWidgets? widgets)
     {
         public Config.ITEMHELP_TYPE Type { get; } = type;
-        public PKUIButton? Button { get; } = button;
-        public Text? Count { get; } = count;
+        public PKUIButton? Button { get; } = widgets?.Button;
+        public Text? Count { get; } = widgets?.Count;
 
         /// <summary>The count's font size as built, before a long count shrank it.</summary>
-        public float CountFontSize { get; } = count?.FontSize ?? 0f;
-        public Text? Add { get; } = add;
-        public GameObject? Overlay { get; } = overlay;
-        public ButtonItemLockManager? Lock { get; } = button?.GetComponent<ButtonItemLockManager>();
+        public float CountFontSize { get; } = widgets?.Count.FontSize ?? 0f;
+        public Text? Add { get; } = widgets?.Add;
+        public GameObject? Overlay { get; } = widgets?.Tutorial;
+        public ButtonItemLockManager? Lock { get; } = widgets?.Button.GetComponent<ButtonItemLockManager>();
         public int UnlockLevel => unlockLevel;
         public int Tutorial => UnlockLevel;
 

@@ -1,4 +1,5 @@
 using Pairwise.Engine.Core;
+using Pairwise.Game.Board;
 using Pairwise.Game.State;
 using Pairwise.Game.State.LevelSaving;
 
@@ -14,10 +15,10 @@ public interface IPlayBoard
     void BuildScene(Transform safeArea);
 
     /// <summary>
-    /// Creates the level object of that number; it builds its board when it starts.
-    /// Throws <see cref="Content.Levels.LevelLoadException"/> when the level cannot be played.
+    /// Creates the level object of that number, reporting to <paramref name="reports"/>; it builds its board when
+    /// it starts. Throws <see cref="Content.Levels.LevelLoadException"/> when the level cannot be played.
     /// </summary>
-    GameObject CreateLevel(int level);
+    GameObject CreateLevel(int level, IBoardReports reports);
 
     /// <summary>The star tuning of the level created last; null before one exists.</summary>
     ConfigLevelGame? Tuning { get; }

@@ -19,9 +19,9 @@ public sealed class LevelBoard : IPlayBoard
         UIMission.Build(safeArea, MissionBarPosition);
     }
 
-    public GameObject CreateLevel(int level)
+    public GameObject CreateLevel(int level, IBoardReports reports)
     {
-        var root = LevelObjectBuilder.Create(level);
+        var root = LevelObjectBuilder.Create(level, reports);
         root.GetComponent<GameLevelManager>()!.Changed += () => Changed?.Invoke();
         return root;
     }

@@ -22,20 +22,19 @@ public sealed class LevelErrorPanel : Component
     public PKUIView? view;
 
     /// <summary>The panel under <paramref name="parent"/>, hidden; a tap on its button runs <paramref name="onPlayLevel1"/>.</summary>
-    public static LevelErrorPanel Build(Transform parent, Action onPlayLevel1)
+    public static LevelErrorPanel Build(UiScope parent, Action onPlayLevel1)
     {
-        var art = GameContent.Require().Art;
-        var shade = UiBuilder.Blocker(parent, nameof(LevelErrorPanel), new Color(0.1f, 0.05f, 0.2f, 0.55f));
+        var shade = parent.Blocker(nameof(LevelErrorPanel), new Color(0.1f, 0.05f, 0.2f, 0.55f));
         var panel = shade.GameObject.AddComponent<LevelErrorPanel>();
-        var card = UiBuilder.Image(shade.Transform, "Card", art.GetSliced(ArtPaths.PopupPanel), new Vector2(880f, 640f),
-            sliced: true, raycastTarget: true);
-        UiBuilder.Label(card.Transform, "txtTitle", "Oh no!", 84f, new Vector2(800f, 110f), new Vector2(0f, 220f));
-        panel.txtMessage = UiBuilder.Label(card.Transform, "txtMessage", "", 48f, new Vector2(780f, 240f),
-            new Vector2(0f, 30f), bold: false);
-        panel.btnPlayLevel1 = UiBuilder.Button(card.Transform, "btnPlayLevel1", art.GetSliced(ArtPaths.ButtonGreen),
-            new Vector2(520f, 150f), new Vector2(0f, -210f), ButtonCaption);
-        panel.btnPlayLevel1.OnPointerClickCallBack_Completed.AddListener(onPlayLevel1);
-        panel.view = UiBuilder.View(card.GameObject, UIAnimationPresets.PopIn, UIAnimationPresets.PopOut);
+        var card = new UiScope(shade.Transform).Panel("Card", ArtPaths.PopupPanel, new Size(880f, 640f), At.Center(), card =>
+        {
+            card.Label("txtTitle", "Oh no!", TextStyle.Heading.Sized(84f), new Size(800f, 110f), At.Center(0f, 220f));
+            panel.txtMessage = card.Label("txtMessage", "", TextStyle.Body.Sized(48f), new Size(780f, 240f), At.Center(0f, 30f));
+            panel.btnPlayLevel1 = card.Button("btnPlayLevel1", ArtPaths.ButtonGreen, new Size(520f, 150f), At.Center(0f, -210f),
+                onPlayLevel1, caption: ButtonCaption, captionStyle: TextStyle.Caption.Sized(56f));
+        });
+        card.RaycastTarget = true;
+        panel.view = card.Animated(ViewAnimation.PopInOut).View();
         shade.GameObject.SetActive(false);
         return panel;
     }

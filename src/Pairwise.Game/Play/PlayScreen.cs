@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pairwise.Engine.Assets;
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Ui;
@@ -7,7 +6,6 @@ using Pairwise.Game.Content;
 using Pairwise.Game.Popups.Shop;
 using Pairwise.Game.Popups.Spin;
 using Pairwise.Game.Ui;
-using Pairwise.Game.Ui.Animation;
 
 namespace Pairwise.Game.Play;
 
@@ -41,151 +39,131 @@ public static class PlayScreen
     private static readonly Color Outline = new(0.17f, 0.08f, 0.32f, 0.75f);
     private static readonly Color Dim = new(0.08f, 0.04f, 0.16f, 0.68f);
 
-    private static Sprite Art(string path) => GameContent.Require().Art.Get(path);
-    private static Sprite Sliced(string path) => GameContent.Require().Art.GetSliced(path);
+    /// <summary>White display text with the screen's plum outline, at the given size.</summary>
+    private static TextStyle OnBar(float fontSize) => new(fontSize, Color.White, Outline);
 
-    /// <summary>The top bar along the top of <paramref name="safeArea"/>, its controls handed to <paramref name="play"/>.</summary>
-    public static void BuildTopBar(Transform safeArea, GamePlayManager play)
+    /// <summary>The top bar along the top of the safe area, its controls handed to <paramref name="play"/>.</summary>
+    public static PlayTopBar BuildTopBar(UiScope ui, GamePlayManager play)
     {
-        var bar = UiBuilder.Image(safeArea, "TopBar", Sliced(ArtPaths.TopBar), Vector2.Zero, sliced: true, raycastTarget: true);
-        AlongEdge(bar.RectTransform!, top: true, TopBarHeight);
+        PlayTopBar? built = null;
+        var bar = ui.Bar("TopBar", ArtPaths.TopBar, top: true, TopBarHeight, bar =>
+        {
+            var pause = IconButton(bar, "btnPause", ArtPaths.Pause, -470f, 0.55f, play.TouchPause);
+            // A little left of the middle and a little smaller, so "Level 1000" keeps clear of the coin pill.
+            var level = bar.Label("txtLevel", "", OnBar(60f), new Size(380f, 84f), At.Top(-40f, -58f))
+                .Animated(ViewAnimation.PopInOut);
 
-        play.btnPause = IconButton(bar.Transform, "btnPause", ArtPaths.Pause, new Vector2(-470f, ButtonRow), 0.55f);
-        // A little left of the middle and a little smaller, so "Level 1000" keeps clear of the coin pill.
-        play.txtLevel = UiBuilder.Label(bar.Transform, "txtLevel", "", 60f, new Vector2(380f, 84f), new Vector2(-40f, -58f),
-            UiBuilder.TextLight, anchor: UiBuilder.Top);
-        play.txtLevel.Outline = true;
-        play.txtLevel.OutlineColor = Outline;
-        UiBuilder.View(play.txtLevel.GameObject, UIAnimationPresets.PopIn, UIAnimationPresets.PopOut);
+            var stars = StarGroup.Build(bar, At.Top(StarBarPosition.X, StarBarPosition.Y)).Animated(ViewAnimation.Fade);
 
-        play.starGroup = StarGroup.Build(bar.Transform, StarBarPosition);
-        UiBuilder.View(play.starGroup.GameObject, UIAnimationPresets.FadeIn, UIAnimationPresets.FadeOut);
+            // The coins during play, as on the menu: the balance in its pill, the green "+" at its end opening the shop.
+            // The whole pill is the shop button, and it keeps clear of the spin countdown under its neighbour.
+            var shop = bar.Button("btnOpenShop", ArtPaths.ButtonGreen, Size.Square(PlusButton), At.Top(ShopButtonX, ButtonRow),
+                play.OpenShopPopup, children: button =>
+                {
+                    CoinBalance.Build(button, "coinBalancePlay", CoinPill, At.Center(-CoinPill.Width / 2f - 14f, 0f))
+                        .Transform.SetAsFirstSibling();
+                    BadgeLabel(button, "txtPlus", 56f).Value = "+";
+                }).Animated(ViewAnimation.PopInOut);
 
-        // The coins during play, as on the menu: the balance in its pill, the green "+" at its end opening the shop.
-        // The whole pill is the shop button, and it keeps clear of the spin countdown under its neighbour.
-        play.btnOpenShop = UiBuilder.Button(bar.Transform, "btnOpenShop", Sliced(ArtPaths.ButtonGreen),
-            new Vector2(PlusButton, PlusButton), new Vector2(ShopButtonX, ButtonRow), anchor: UiBuilder.Top);
-        CoinBalance.Build(new UiScope(play.btnOpenShop.Transform), "coinBalancePlay", CoinPill, At.Center(-CoinPill.Width / 2f - 14f, 0f))
-            .Transform.SetAsFirstSibling();
-        BadgeLabel(play.btnOpenShop.Transform, "txtPlus", 56f).Value = "+";
-        UiBuilder.View(play.btnOpenShop.GameObject, UIAnimationPresets.PopIn, UIAnimationPresets.PopOut);
-
-        // The spin button counts down to the next free spin, as on the menu.
-        var spin = SpinButtonManager.Build(new UiScope(bar.Transform), "BtnSpin", RoundButton + 8f, At.Top(SpinButtonX, ButtonRow),
-            play.TouchWatchVideo);
-        play.BtnSpin = spin.GetComponent<PKUIButton>()!;
-        UiBuilder.View(play.BtnSpin.GameObject, UIAnimationPresets.PopIn, UIAnimationPresets.PopOut);
+            // The spin button counts down to the next free spin, as on the menu.
+            var spin = SpinButtonManager.Build(bar, "BtnSpin", RoundButton + 8f, At.Top(SpinButtonX, ButtonRow),
+                play.TouchWatchVideo);
+            built = new PlayTopBar(pause, level, stars, shop, spin.GetComponent<PKUIButton>()!.Animated(ViewAnimation.PopInOut));
+        });
+        bar.RaycastTarget = true;
+        return built!;
     }
 
     /// <summary>
-    /// The booster footer along the bottom of <paramref name="safeArea"/>: its background, the three boosters and
-    /// their tutorial overlays, which lie among the buttons so that a tutorial can lift its button above its overlay.
+    /// The booster footer along the bottom of the safe area: its background, the three boosters and their
+    /// tutorial overlays, which lie among the buttons so that a tutorial can lift its button above its overlay.
     /// </summary>
-    public static void BuildFooter(Transform safeArea, GamePlayManager play)
+    public static PlayFooter BuildFooter(UiScope ui, GamePlayManager play)
     {
-        var footer = UiBuilder.Rect(safeArea, "Footer", UiBuilder.Bottom, Vector2.Zero, Vector2.Zero);
-        AlongEdge(footer, top: false, FooterHeight);
+        PlayFooter? built = null;
+        ui.Edge("Footer", top: false, FooterHeight, footer =>
+        {
+            var background = footer.Panel("bgFooter", ArtPaths.TopBar, new Size(0f, 0f), At.Center());
+            background.RaycastTarget = true;
+            background.RectTransform!.FillParent();
+            // The bar's art has its dark rim at the bottom; turned over, the rim meets the board.
+            background.Transform.LocalRotation = 180f;
+            var view = background.Animated(ViewAnimation.SlideFromBottom).View()!;
 
-        var background = UiBuilder.Image(footer.Transform, "bgFooter", Sliced(ArtPaths.TopBar), Vector2.Zero,
-            sliced: true, raycastTarget: true);
-        background.RectTransform!.FillParent();
-        // The bar's art has its dark rim at the bottom; turned over, the rim meets the board.
-        background.Transform.LocalRotation = 180f;
-        play.bgFooter = UiBuilder.View(background.GameObject, UIAnimationPresets.SlideInFromBottom, UIAnimationPresets.SlideOutToBottom);
+            var undo = Booster(footer, "btnUndo", ArtPaths.BoosterUndo, "Undo", -BoosterSpacing, play.PressUndo);
+            var suggest = Booster(footer, "btnSuggest", ArtPaths.BoosterSuggest, "Hint", 0f, play.PressSuggest);
+            var shuffle = Booster(footer, "btnShuffle", ArtPaths.BoosterShuffle, "Shuffle", BoosterSpacing, play.PressShuffle);
 
-        (play.btnUndo, play.txtUndoCount, play.txtUndoAdd) =
-            Booster(footer.Transform, "btnUndo", ArtPaths.BoosterUndo, "Undo", -BoosterSpacing);
-        (play.btnSuggest, play.txtSuggestCount, play.txtSuggestAdd) =
-            Booster(footer.Transform, "btnSuggest", ArtPaths.BoosterSuggest, "Hint", 0f);
-        (play.btnShuffle, play.txtShuffleCount, play.txtShuffleAdd) =
-            Booster(footer.Transform, "btnShuffle", ArtPaths.BoosterShuffle, "Shuffle", BoosterSpacing);
-
-        play.tut2Obj = BoosterTutorial(footer.Transform, "tut2Obj", "Oops? Undo takes back\nthe last pair you made.");
-        play.tut3Obj = BoosterTutorial(footer.Transform, "tut3Obj", "Stuck? A hint joins\na pair for you!");
-        play.tut4Obj = BoosterTutorial(footer.Transform, "tut4Obj", "Shuffle deals the faces anew.\nTry it!");
+            // The overlays after every button, so that each covers the whole footer until its tutorial lifts its button.
+            built = new PlayFooter(view,
+                new BoosterWidgets(undo.Button, undo.Count, undo.Add,
+                    BoosterTutorial(footer, "tut2Obj", "Oops? Undo takes back\nthe last pair you made.")),
+                new BoosterWidgets(suggest.Button, suggest.Count, suggest.Add,
+                    BoosterTutorial(footer, "tut3Obj", "Stuck? A hint joins\na pair for you!")),
+                new BoosterWidgets(shuffle.Button, shuffle.Count, shuffle.Add,
+                    BoosterTutorial(footer, "tut4Obj", "Shuffle deals the faces anew.\nTry it!")));
+        });
+        return built!;
     }
 
     /// <summary>The first tutorial's caption, just above the footer; it lets every press through to the board.</summary>
-    public static GameObject BuildTutorial1(Transform safeArea)
+    public static GameObject BuildTutorial1(UiScope ui)
     {
-        var card = UiBuilder.Image(safeArea, "tut1Obj", Sliced(ArtPaths.PopupPanel), new Vector2(900f, 150f),
-            new Vector2(0f, FooterHeight + 95f), UiBuilder.Bottom, sliced: true);
-        UiBuilder.Label(card.Transform, "txtTut1", "Tap two halves of the same friend\nto make a pair!", 46f,
-            new Vector2(860f, 130f));
+        var card = ui.Panel("tut1Obj", ArtPaths.PopupPanel, new Size(900f, 150f), At.Bottom(0f, FooterHeight + 95f),
+            card => card.Label("txtTut1", "Tap two halves of the same friend\nto make a pair!", TextStyle.Heading.Sized(46f),
+                new Size(860f, 130f), At.Center()));
         card.GameObject.SetActive(false);
         return card.GameObject;
     }
 
     /// <summary>The screen's input lock: a clear full-screen image over the controls, which swallows every press.</summary>
-    public static GameObject BuildLock(Transform parent) => UiBuilder.Blocker(parent, "lockGroup", Color.Clear).GameObject;
+    public static GameObject BuildLock(UiScope ui) => ui.Blocker("lockGroup", Color.Clear).GameObject;
 
-    private static (PKUIButton Button, Text Count, Text Add) Booster(Transform footer, string name, string icon,
-        string caption, float x)
+    private static (PKUIButton Button, Text Count, Text Add) Booster(UiScope footer, string name, string icon,
+        string caption, float x, Action onClick)
     {
-        var art = GameContent.Require().Art;
-        var button = UiBuilder.Button(footer, name, art.GetSliced(ArtPaths.LevelCellUnlocked),
-            new Vector2(BoosterButton, BoosterButton), new Vector2(x, 34f));
-        UiBuilder.View(button.GameObject, UIAnimationPresets.PopIn, UIAnimationPresets.PopOut);
-        var locks = button.GameObject.AddComponent<ButtonItemLockManager>();
-
-        var picture = UiBuilder.Image(button.Transform, "icon", art.Get(icon), new Vector2(118f, 118f));
-        var padlock = UiBuilder.Image(button.Transform, "lock", art.Get(ArtPaths.Lock), new Vector2(104f, 104f));
-        var badge = UiBuilder.Image(button.Transform, "badge", art.GetSliced(ArtPaths.ButtonRound), new Vector2(84f, 84f),
-            new Vector2(BoosterButton / 2f - 12f, BoosterButton / 2f - 12f));
-        var count = BadgeLabel(badge.Transform, "txtCount", 50f);
-        var add = BadgeLabel(badge.Transform, "txtAdd", 56f);
-        add.Value = GamePlayManager.AddLabel;
+        Image? picture = null, padlock = null, badge = null;
+        Text? count = null, add = null;
+        var button = footer.Button(name, ArtPaths.LevelCellUnlocked, Size.Square(BoosterButton), At.Center(x, 34f), onClick,
+            children: b =>
+            {
+                picture = b.Picture("icon", icon, Size.Square(118f), At.Center());
+                padlock = b.Picture("lock", ArtPaths.Lock, Size.Square(104f), At.Center());
+                badge = b.Picture("badge", ArtPaths.ButtonRound, Size.Square(84f),
+                    At.Center(BoosterButton / 2f - 12f, BoosterButton / 2f - 12f), inBadge =>
+                    {
+                        count = BadgeLabel(inBadge, "txtCount", 50f);
+                        add = BadgeLabel(inBadge, "txtAdd", 56f);
+                    });
+                b.Label("txtCaption", caption, OnBar(42f), new Size(240f, 50f), At.Center(0f, -BoosterButton / 2f - 24f));
+            }).Animated(ViewAnimation.PopInOut);
+        add!.Value = GamePlayManager.AddLabel;
         add.GameObject.SetActive(false);
 
-        var label = UiBuilder.Label(button.Transform, "txtCaption", caption, 42f, new Vector2(240f, 50f),
-            new Vector2(0f, -BoosterButton / 2f - 24f), UiBuilder.TextLight);
-        label.Outline = true;
-        label.OutlineColor = Outline;
-
-        locks.listObj_Opens.Add(picture.GameObject);
-        locks.listObj_Opens.Add(badge.GameObject);
-        locks.listObj_Locks.Add(padlock.GameObject);
+        var locks = button.GameObject.AddComponent<ButtonItemLockManager>();
+        locks.listObj_Opens.Add(picture!.GameObject);
+        locks.listObj_Opens.Add(badge!.GameObject);
+        locks.listObj_Locks.Add(padlock!.GameObject);
         locks.addObj = add.GameObject;
         padlock.GameObject.SetActive(false);
-        return (button, count, add);
+        return (button, count!, add);
     }
 
-    private static Text BadgeLabel(Transform badge, string name, float fontSize)
-    {
-        var label = UiBuilder.Label(badge, name, "", fontSize, new Vector2(84f, 80f), new Vector2(0f, 2f), UiBuilder.TextLight);
-        label.Outline = true;
-        label.OutlineColor = Outline;
-        return label;
-    }
+    private static Text BadgeLabel(UiScope badge, string name, float fontSize) =>
+        badge.Label(name, "", OnBar(fontSize), new Size(84f, 80f), At.Center(0f, 2f));
 
-    private static GameObject BoosterTutorial(Transform footer, string name, string text)
+    private static GameObject BoosterTutorial(UiScope footer, string name, string text)
     {
         // Far larger than any screen, so that from the footer it dims and blocks the whole screen.
-        var overlay = UiBuilder.Image(footer, name, null, new Vector2(6000f, 8000f), raycastTarget: true);
-        overlay.Color = Dim;
-        var card = UiBuilder.Image(overlay.Transform, "Card", Sliced(ArtPaths.PopupPanel), new Vector2(820f, 190f),
-            new Vector2(0f, 330f), sliced: true);
-        UiBuilder.Label(card.Transform, "txtTutorial", text, 52f, new Vector2(780f, 170f));
+        var overlay = footer.Swatch(name, Dim, new Size(6000f, 8000f), At.Center());
+        overlay.RaycastTarget = true;
+        new UiScope(overlay.Transform).Panel("Card", ArtPaths.PopupPanel, new Size(820f, 190f), At.Center(0f, 330f),
+            card => card.Label("txtTutorial", text, TextStyle.Heading.Sized(52f), new Size(780f, 170f), At.Center()));
         overlay.GameObject.SetActive(false);
         return overlay.GameObject;
     }
 
-    private static PKUIButton IconButton(Transform parent, string name, string icon, Vector2 position, float iconShare)
-    {
-        var button = UiBuilder.Button(parent, name, Sliced(ArtPaths.ButtonRound), new Vector2(RoundButton, RoundButton),
-            position, anchor: UiBuilder.Top);
-        UiBuilder.Image(button.Transform, "icon", Art(icon), new Vector2(RoundButton * iconShare, RoundButton * iconShare));
-        UiBuilder.View(button.GameObject, UIAnimationPresets.PopIn, UIAnimationPresets.PopOut);
-        return button;
-    }
-
-    /// <summary>Stretches a bar across its parent's width, <paramref name="height"/> tall, along the top or bottom edge.</summary>
-    private static void AlongEdge(RectTransform bar, bool top, float height)
-    {
-        var edge = top ? 1f : 0f;
-        bar.SetAnchors(new Vector2(0f, edge), new Vector2(1f, edge));
-        bar.Pivot = new Vector2(0.5f, edge);
-        bar.SizeDelta = new Vector2(0f, height);
-        bar.AnchoredPosition = Vector2.Zero;
-    }
+    private static PKUIButton IconButton(UiScope bar, string name, string icon, float x, float iconShare, Action onClick) =>
+        bar.Button(name, ArtPaths.ButtonRound, Size.Square(RoundButton), At.Top(x, ButtonRow), onClick,
+            children: b => b.Picture("icon", icon, Size.Square(RoundButton * iconShare), At.Center())).Animated(ViewAnimation.PopInOut);
 }

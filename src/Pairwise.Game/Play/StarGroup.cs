@@ -53,14 +53,14 @@ public sealed class StarGroup : Behaviour
     public float countDownTimeA;
     public float score = 100f;
 
-    /// <summary>The bar with its three stars under <paramref name="parent"/>, anchored at its top centre.</summary>
-    public static StarGroup Build(Transform parent, Vector2 position)
+    /// <summary>The bar with its three stars in <paramref name="parent"/>, at <paramref name="at"/>.</summary>
+    public static StarGroup Build(UiScope parent, At at)
     {
         var art = GameContent.Require().Art;
-        var back = UiBuilder.Image(parent, nameof(StarGroup), art.GetSliced(ArtPaths.ProgressBack),
-            new Vector2(BarWidth, BarHeight), position, UiBuilder.Top, sliced: true);
+        var back = parent.Panel(nameof(StarGroup), ArtPaths.ProgressBack, new Size(BarWidth, BarHeight), at);
         var group = back.GameObject.AddComponent<StarGroup>();
-        var fill = UiBuilder.Stretch(back.Transform, "Fill");
+        var bar = new UiScope(back.Transform);
+        var fill = bar.Fill("Fill");
         var fillImage = fill.GameObject.AddComponent<Image>();
         fillImage.Sprite = art.GetSliced(ArtPaths.ProgressFill);
         fillImage.Type = ImageType.Sliced;
@@ -71,14 +71,11 @@ public sealed class StarGroup : Behaviour
         group.spriteStar_Dark = art.Get(ArtPaths.StarDark);
         for (var i = 0; i < 3; i++)
         {
-            var mark = UiBuilder.Image(back.Transform, "Mark" + i, null, MarkSize);
-            mark.Color = MarkColor;
-            group.listMarks.Add(mark);
+            group.listMarks.Add(bar.Swatch("Mark" + i, MarkColor, new Size(MarkSize.X, MarkSize.Y), At.Center()));
         }
         // After the marks, so that every star draws over every mark.
         for (var i = 0; i < 3; i++)
-            group.listStars.Add(UiBuilder.Image(back.Transform, "Star" + i, group.spriteStar_Normal,
-                new Vector2(StarSize, StarSize)));
+            group.listStars.Add(bar.Picture("Star" + i, group.spriteStar_Normal, Size.Square(StarSize), At.Center()));
         // At the usual thresholds until the level's own arrive (a level that fails to load never sends them).
         group.PlaceStars(new ConfigLevelGame().listScrore_Stars);
         return group;

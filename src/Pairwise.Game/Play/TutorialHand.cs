@@ -18,7 +18,7 @@ public static class TutorialHand
     /// <summary>A hand under <paramref name="parent"/>, drawn above everything before it there.</summary>
     public static GameObject Create(Transform parent)
     {
-        var hand = UiBuilder.Image(parent, "HandGuide2", GameContent.Require().Art.Get(ArtPaths.HandGuide2), Size);
+        var hand = new UiScope(parent).Picture("HandGuide2", ArtPaths.HandGuide2, new Ui.Size(Size.X, Size.Y), At.Center());
         hand.RectTransform!.Pivot = Fingertip;
         // The tap: the hand dips towards the button and springs back, over and over.
         hand.Transform.ScaleTo(new Vector3(0.86f, 0.86f, 1f), 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);

@@ -4,7 +4,6 @@ using Pairwise.Engine.Randomness;
 using Pairwise.Engine.Tweening;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
-using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;
@@ -40,13 +39,15 @@ public sealed class ChestPopup : PopupView, IChestPopup
     public ConfettiBurst? fx1;
     public ConfettiBurst? fx2;
     public ConfettiBurst? fx3;
-    public IPopupReports reports = GamePlayReports.Instance;
+    /// <summary>Where the popup reports: the controller of the scene that holds it, handed in to <see cref="Build"/>.</summary>
+    public IPopupReports reports { get; private set; } = null!;
 
     private List<RewardItem> _items = new();
     private bool _emptiesChest;
 
-    public static ChestPopup Build(Transform parent) => Create<ChestPopup>(parent, nameof(ChestPopup), (chest, ui) =>
+    public static ChestPopup Build(Transform parent, IPopupReports reports) => Create<ChestPopup>(parent, nameof(ChestPopup), (chest, ui) =>
     {
+        chest.reports = reports;
         ui.Group("ChestStage", new Size(1080f, 10f), At.Center(0f, 760f), stage =>
         {
             chest.objLight = stage.Picture(nameof(objLight), ArtPaths.BackLight, Size.Square(820f), At.Center(ChestPlace.X, ChestPlace.Y)).GameObject;

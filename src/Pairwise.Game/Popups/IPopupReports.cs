@@ -4,8 +4,8 @@ namespace Pairwise.Game.Popups;
 
 /// <summary>
 /// What the popups that both the play scene and the menu hold (star chest, reward list, rate, spin wheel,
-/// coin shop) report to the scene's controller. The play scene answers through <see cref="GamePlayReports"/>;
-/// the menu supplies its own.
+/// coin shop) report to the scene's controller, handed in when each is built: the play scene hands in the play
+/// controller's reports, the menu its manager.
 /// </summary>
 public interface IPopupReports
 {

@@ -3,7 +3,6 @@ using Pairwise.Engine.Core;
 using Pairwise.Engine.Tweening;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
-using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;
@@ -20,12 +19,14 @@ public sealed class RewardPopup : PopupView, IRewardPopup
     public Text? txtCollect;
     public List<ConfigItemShopData> listDatas = new();
     public Transform? contentReward;
-    public IPopupReports reports = GamePlayReports.Instance;
+    /// <summary>Where the popup reports: the controller of the scene that holds it, handed in to <see cref="Build"/>.</summary>
+    public IPopupReports reports { get; private set; } = null!;
 
     private List<RewardItem> _items = new();
 
-    public static RewardPopup Build(Transform parent) => Create<RewardPopup>(parent, nameof(RewardPopup), (reward, ui) =>
+    public static RewardPopup Build(Transform parent, IPopupReports reports) => Create<RewardPopup>(parent, nameof(RewardPopup), (reward, ui) =>
     {
+        reward.reports = reports;
         reward.objLight = ui.Picture(nameof(objLight), ArtPaths.BackLight, Size.Square(1150f), At.Center(0f, 80f)).GameObject;
         reward.popup = ui.Panel(nameof(popup), ArtPaths.PopupPanel, new Size(900f, 600f), At.Center(0f, 80f), panel =>
         {

@@ -4,8 +4,6 @@ using Pairwise.Engine.Core;
 using Pairwise.Engine.Tweening;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
-using Pairwise.Game.Meta.Menu;
-using Pairwise.Game.Play.Popups;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;
 
@@ -27,17 +25,19 @@ public sealed class StarChestButton : Behaviour, IChestButton
     public PKUIButton? btnChest;
     public Text? txtChest;
     public Image? imgChest;
-    public IPopupReports reports = GamePlayReports.Instance;
+    /// <summary>Where a full chest is reported: handed in to <see cref="Build"/> (the win popup hands in its own).</summary>
+    public IPopupReports reports { get; private set; } = null!;
 
     private Action? _refresh;
 
     /// <summary>The chest with its bar and count under <paramref name="parent"/>.</summary>
-    public static StarChestButton Build(UiScope parent, At at)
+    public static StarChestButton Build(UiScope parent, At at, IPopupReports reports)
     {
         StarChestButton? chest = null;
         parent.Group(nameof(StarChestButton), new Size(300f, 250f), at, group =>
         {
             chest = group.Parent.GameObject.AddComponent<StarChestButton>();
+            chest.reports = reports;
             chest.btnChest = group.Button("btnChest", ArtPaths.ButtonRound, Size.Square(170f), At.Top(0f, -85f),
                 chest.TouchChest, children: b => b.Picture("icon", ArtPaths.ChestClosed, Size.Square(150f), At.Center(0f, 6f)));
             group.Panel("bar", ArtPaths.ProgressBack, new Size(260f, 52f), At.Bottom(0f, 30f), bar =>

@@ -6,6 +6,7 @@ using Pairwise.Engine.Scenes;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
 using Pairwise.Game.Services;
+using Pairwise.Game.State;
 using Pairwise.Game.Ui;
 
 namespace Pairwise.Game.Scenes;
@@ -46,31 +47,31 @@ public static class ContentErrorScene
         camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
         camera.BackgroundColor = Backdrop;
 
-        var canvas = UiBuilder.Canvas("Canvas");
-        var root = UiBuilder.Stretch(canvas.Transform, "ContentError");
-        UiBuilder.Blocker(root.Transform, "Backdrop", Backdrop);
-
-        var card = UiBuilder.Image(root.Transform, "Card", null, new Vector2(960f, 1320f), new Vector2(0f, 20f));
-        card.Color = Card;
-        UiBuilder.Label(card.Transform, "txtTitle", "The game cannot start", 72f, new Vector2(880f, 110f),
-            new Vector2(0f, 560f), color: Accent);
-        UiBuilder.Label(card.Transform, "txtWhat", "A file it needs is missing or damaged:", 46f, new Vector2(880f, 70f),
-            new Vector2(0f, 455f), color: UiBuilder.TextLight, bold: false);
-        UiBuilder.Label(card.Transform, "txtReason", Sentence(problem.Reason), 46f, new Vector2(880f, 240f),
-            new Vector2(0f, 300f), color: UiBuilder.TextLight);
-        UiBuilder.Label(card.Transform, "txtFileTitle", "File:", 40f, new Vector2(880f, 60f), new Vector2(0f, 150f),
-            color: Accent, bold: false);
-        UiBuilder.Label(card.Transform, "txtFile", problem.File, 40f, new Vector2(880f, 160f), new Vector2(0f, 55f),
-            color: UiBuilder.TextLight, bold: false);
-        UiBuilder.Label(card.Transform, "txtAdvice", ContentProblem.Advice, 42f, new Vector2(880f, 300f),
-            new Vector2(0f, -200f), color: UiBuilder.TextLight, bold: false);
-
-        var quit = UiBuilder.Image(card.Transform, "btnQuit", null, new Vector2(440f, 140f), new Vector2(0f, -500f),
-            raycastTarget: true);
-        quit.Color = QuitColor;
-        UiBuilder.Label(quit.Transform, "txtQuit", "Quit", 60f, new Vector2(440f, 140f), color: UiBuilder.TextLight);
-        quit.GameObject.AddComponent<Button>().Clicked += () => GameEngine.Require().RequestQuit(ExitCode);
+        // Built from colours and text only: the art it would otherwise use may be what is missing.
+        var ui = UiScope.Canvas();
+        ui.Fill("ContentError", root =>
+        {
+            root.Blocker("Backdrop", Backdrop);
+            root.Swatch("Card", Card, new Size(960f, 1320f), At.Center(0f, 20f), card =>
+            {
+                card.Label("txtTitle", "The game cannot start", Bright(72f, Accent), new Size(880f, 110f), At.Center(0f, 560f));
+                card.Label("txtWhat", "A file it needs is missing or damaged:", Plain(46f, Color.White), new Size(880f, 70f),
+                    At.Center(0f, 455f));
+                card.Label("txtReason", Sentence(problem.Reason), Bright(46f, Color.White), new Size(880f, 240f), At.Center(0f, 300f));
+                card.Label("txtFileTitle", "File:", Plain(40f, Accent), new Size(880f, 60f), At.Center(0f, 150f));
+                card.Label("txtFile", problem.File, Plain(40f, Color.White), new Size(880f, 160f), At.Center(0f, 55f));
+                card.Label("txtAdvice", ContentProblem.Advice, Plain(42f, Color.White), new Size(880f, 300f), At.Center(0f, -200f));
+                var quit = card.Swatch("btnQuit", QuitColor, new Size(440f, 140f), At.Center(0f, -500f),
+                    button => button.Label("txtQuit", "Quit", Bright(60f, Color.White), new Size(440f, 140f), At.Center()));
+                quit.RaycastTarget = true;
+                quit.GameObject.AddComponent<Button>().Clicked += () => GameEngine.Require().RequestQuit(ExitCode);
+            });
+        });
     }
+
+    private static TextStyle Bright(float fontSize, Color color) => new(fontSize, color);
+
+    private static TextStyle Plain(float fontSize, Color color) => new(fontSize, color, Bold: false);
 
     /// <summary>"missing file" reads as "Missing file."</summary>
     private static string Sentence(string reason)

@@ -2,6 +2,7 @@ using Pairwise.Engine.Core;
 using Pairwise.Engine.Logging;
 using Pairwise.Engine.Scenes;
 using Pairwise.Game.Content;
+using Pairwise.Game.State;
 using Pairwise.Game.Ui;
 using Pairwise.Game.Ui.Popups;
 
@@ -40,9 +41,7 @@ public static class FolderInUseScene
     {
         var camera = SceneKit.MainCamera();
         SceneKit.Background(camera);
-        var safe = SceneKit.SafeAreaRoot();
-
-        var ui = new UiScope(safe.Transform);
+        var ui = UiScope.Screen();
         ui.Blocker("Dim", PopupView.DimColor);
         ui.Panel("popupInUse", ArtPaths.PopupPanel, new Size(900f, 1080f), At.Center(0f, 40f), panel =>
         {

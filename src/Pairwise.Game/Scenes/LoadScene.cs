@@ -18,11 +18,12 @@ public static class LoadScene
         var camera = SceneKit.MainCamera();
         SceneKit.Background(camera);
 
-        var safe = SceneKit.SafeAreaRoot();
+        var safe = UiScope.Screen();
 
         var manager = new GameObject(nameof(LoadSceneManager)).AddComponent<LoadSceneManager>();
-        manager.welcome = WelcomePanel.Build(safe.Transform);
+        manager.showContentProblem = ContentErrorScene.Open;
+        manager.welcome = WelcomePanel.Build(safe);
         manager.SlideProgress = manager.welcome.loadingBar;
-        NotificationPopup.Build(safe.Transform);
+        NotificationPopup.Build(safe.Parent);
     }
 }

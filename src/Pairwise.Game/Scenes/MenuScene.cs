@@ -24,10 +24,9 @@ public static class MenuScene
         var camera = SceneKit.MainCamera();
         SceneKit.Background(camera);
 
-        var safe = SceneKit.SafeAreaRoot();
-
-        var menu = MenuScreen.Build(safe.Transform);
-        var stack = PopupStack.Build(safe.Transform);
+        var safe = UiScope.Screen();
+        var menu = MenuScreen.Build(safe.Parent);
+        var stack = PopupStack.Build(safe.Parent);
         BuildPopups(stack.Transform, menu);
         var quit = QuitPopup.Build(stack.Transform);
         // Not while the menu leaves for play: the wind is already carrying the player on.
@@ -35,7 +34,7 @@ public static class MenuScene
         {
             if (!menu.IsLeaving) quit.Ask();
         };
-        NotificationPopup.Build(safe.Transform);
+        NotificationPopup.Build(safe.Parent);
     }
 
     private static void BuildPopups(Transform layer, MenuManager menu)
@@ -44,13 +43,8 @@ public static class MenuScene
         levels.reports = menu;
         menu.levelPopup = levels;
 
-        var chest = ChestPopup.Build(layer);
-        chest.reports = menu;
-        menu.chestPopup = chest;
-
-        var rewards = RewardPopup.Build(layer);
-        rewards.reports = menu;
-        menu.rewardPopup = rewards;
+        menu.chestPopup = ChestPopup.Build(layer, menu);
+        menu.rewardPopup = RewardPopup.Build(layer, menu);
 
         var rate = RatePopup.Build(layer);
         menu.ratePopup = rate;
@@ -59,13 +53,8 @@ public static class MenuScene
         settings.ratePopup = rate;
         menu.settingPopup = settings;
 
-        var spin = SpinPopup.Build(layer);
-        spin.reports = menu;
-        menu.spinPopup = spin;
-
-        var shop = ShopPopup2.Build(layer);
-        shop.reports = menu;
-        menu.shopPopup = shop;
+        menu.spinPopup = SpinPopup.Build(layer, menu);
+        menu.shopPopup = ShopPopup2.Build(layer, menu);
 
         menu.cosmeticsScreen = CosmeticsScreen.Build(layer);
         menu.consentPopup = GDPRPopup.Build(layer);

@@ -5,6 +5,7 @@ using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Popups;
 using Pairwise.Game.Popups.Shop;
 using Pairwise.Game.Popups.Spin;
+using Pairwise.Game.State;
 using Pairwise.Game.Ui;
 using Pairwise.Game.Ui.Notices;
 using Pairwise.Game.Ui.Popups;
@@ -29,9 +30,8 @@ public static class PlayScene
         var camera = SceneKit.MainCamera();
         SceneKit.Background(camera);
 
-        var safe = SceneKit.SafeAreaRoot();
-
-        var root = UiBuilder.Stretch(safe.Transform, nameof(GamePlayManager));
+        var safe = UiScope.Screen();
+        var root = safe.Fill(nameof(GamePlayManager));
         var play = root.GameObject.AddComponent<GamePlayManager>();
         play.board = board;
         if (testLevel is { } level)
@@ -42,34 +42,36 @@ public static class PlayScene
 
         // Back to front: the top bar, the board's mission bar under it, the first tutorial's caption, the footer
         // with its overlays, then the controller's own layer (input lock, error panel, tutorial hand) over them all.
-        PlayScreen.BuildTopBar(safe.Transform, play);
-        board.BuildScene(safe.Transform);
-        play.tut1Obj = PlayScreen.BuildTutorial1(safe.Transform);
-        PlayScreen.BuildFooter(safe.Transform, play);
+        play.topBar = PlayScreen.BuildTopBar(safe, play);
+        board.BuildScene(safe.Parent);
+        play.tut1Obj = PlayScreen.BuildTutorial1(safe);
+        play.footer = PlayScreen.BuildFooter(safe, play);
         root.Transform.SetAsLastSibling();
-        play.lockGroup = PlayScreen.BuildLock(root.Transform);
-        play.levelError = LevelErrorPanel.Build(root.Transform, play.PlayLevel1);
+        var controls = new UiScope(root.Transform);
+        play.lockGroup = PlayScreen.BuildLock(controls);
+        play.levelError = LevelErrorPanel.Build(controls, play.PlayLevel1);
         root.GameObject.AddComponent<PlayKeys>().play = play;
         play.saver = root.GameObject.AddComponent<LevelSaver>();
         play.saver.play = play;
 
         // The level's popups over the whole screen, then the toasts over every popup.
-        var stack = PopupStack.Build(safe.Transform);
+        var stack = PopupStack.Build(safe.Parent);
         stack.pauseGame = play.TouchPause;
         BuildPopups(stack.Transform, play);
-        NotificationPopup.Build(safe.Transform);
+        NotificationPopup.Build(safe.Parent);
     }
 
     private static void BuildPopups(Transform layer, GamePlayManager play)
     {
-        play.pausePopup = PausePopup2.Build(layer);
-        play.winPopup = WinPopup2.Build(layer);
-        play.losePopup = LosePopup2.Build(layer);
-        play.buyItemPopup = BuyItemPopup.Build(layer);
-        play.chestPopup = ChestPopup.Build(layer);
-        play.rewardPopup = RewardPopup.Build(layer);
+        var reports = GamePlayReports.Instance;
+        play.pausePopup = PausePopup2.Build(layer, reports);
+        play.winPopup = WinPopup2.Build(layer, reports);
+        play.losePopup = LosePopup2.Build(layer, reports);
+        play.buyItemPopup = BuyItemPopup.Build(layer, reports);
+        play.chestPopup = ChestPopup.Build(layer, reports);
+        play.rewardPopup = RewardPopup.Build(layer, reports);
         play.ratePopup = RatePopup.Build(layer);
-        play.spinPopup = SpinPopup.Build(layer);
-        play.shopPopup = ShopPopup2.Build(layer);
+        play.spinPopup = SpinPopup.Build(layer, reports);
+        play.shopPopup = ShopPopup2.Build(layer, reports);
     }
 }

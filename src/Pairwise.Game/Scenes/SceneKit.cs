@@ -3,6 +3,7 @@ using Pairwise.Engine.Core;
 using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Meta.Cosmetics;
+using Pairwise.Game.State;
 using Pairwise.Game.Ui;
 using Pairwise.Game.Ui.Fitting;
 
@@ -23,15 +24,6 @@ public static class SceneKit
         camera.BackgroundColor = BarColor;
         go.AddComponent<CameraFitWidth>();
         return camera;
-    }
-
-    /// <summary>The scene's UI canvas and, filling it, the part of the screen clear of notches and rounded corners.</summary>
-    public static RectTransform SafeAreaRoot()
-    {
-        var canvas = UiBuilder.Canvas("Canvas");
-        var safe = UiBuilder.Stretch(canvas.Transform, "SafeArea");
-        safe.GameObject.AddComponent<SafeArea>();
-        return safe;
     }
 
     /// <summary>

@@ -12,7 +12,7 @@ namespace Pairwise.Game.Ui;
 /// Builds the common pieces of the game's screens in code: canvases, panels, pictures, labels, buttons and
 /// animated views. Sizes and positions are in canvas units of the 1080 × 1920 reference canvas.
 /// </summary>
-public static class UiBuilder
+internal static class UiBuilder
 {
     public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
     public static readonly Color TextDark = Color.FromHex("#4A2C6F");
@@ -77,20 +77,11 @@ public static class UiBuilder
         return label;
     }
 
-    /// <summary>
-    /// A button: a sliced picture that takes presses, a <see cref="PKUIButton"/> with the standard punch click,
-    /// and an optional caption.
-    /// </summary>
+    /// <summary>A button: a sliced picture that takes presses and a <see cref="PKUIButton"/> with the standard punch click.</summary>
     public static PKUIButton Button(Transform parent, string name, Sprite? sprite, Vector2 size, Vector2 position,
-        string? caption = null, Vector2? anchor = null, float fontSize = 56f)
+        Vector2? anchor = null)
     {
         var image = Image(parent, name, sprite, size, position, anchor, sliced: true, raycastTarget: true);
-        if (caption is not null)
-        {
-            var label = Label(image.Transform, "txt" + name, caption, fontSize, size, color: TextLight);
-            label.Outline = true;
-            label.OutlineColor = new Color(0f, 0f, 0f, 0.35f);
-        }
         var button = image.GameObject.AddComponent<PKUIButton>();
         button.UseOnPointerClick = true;
         return button;
@@ -111,5 +102,4 @@ public static class UiBuilder
 
     public static readonly Vector2 Center = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);
-    public static readonly Vector2 Bottom = new(0.5f, 0f);
 }

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
+using Pairwise.Game.Ui.Fitting;
 
 namespace Pairwise.Game.Ui;
 
@@ -31,6 +33,24 @@ public readonly struct UiScope
 
     private static ArtLibrary Art => GameContent.Require().Art;
 
+    /// <summary>The canvas every screen is laid out on, in canvas units; it is fitted to the view.</summary>
+    public static Vector2 ReferenceResolution => UiBuilder.ReferenceResolution;
+
+    /// <summary>
+    /// The opening of every scene's screen: a canvas fitted to the 1080 × 1920 reference and, filling it, the
+    /// area clear of notches and rounded corners, where the scope builds.
+    /// </summary>
+    public static UiScope Screen(string canvasName = "Canvas", int sortingOrder = 0)
+    {
+        var safe = UiBuilder.Stretch(UiBuilder.Canvas(canvasName, sortingOrder).Transform, "SafeArea");
+        safe.GameObject.AddComponent<SafeArea>();
+        return new UiScope(safe.Transform);
+    }
+
+    /// <summary>A canvas fitted to the reference, with no safe area: screens drawn over everything, and tests of one piece.</summary>
+    public static UiScope Canvas(string name = "Canvas", int sortingOrder = 0) =>
+        new(UiBuilder.Canvas(name, sortingOrder).Transform);
+
     /// <summary>An invisible rectangle that only holds and places its children.</summary>
     public RectTransform Group(string name, Size size, At at, Action<UiScope>? children = null)
     {
@@ -47,6 +67,29 @@ public readonly struct UiScope
         return rect;
     }
 
+    /// <summary>An invisible rectangle along the top or bottom edge, as wide as the parent and <paramref name="height"/> tall.</summary>
+    public RectTransform Edge(string name, bool top, float height, Action<UiScope>? children = null)
+    {
+        var edge = top ? 1f : 0f;
+        var rect = new GameObject(name, Parent).AddComponent<RectTransform>();
+        rect.SetAnchors(new Vector2(0f, edge), new Vector2(1f, edge));
+        rect.Pivot = new Vector2(0.5f, edge);
+        rect.SizeDelta = new Vector2(0f, height);
+        children?.Invoke(new UiScope(rect.Transform));
+        return rect;
+    }
+
+    /// <summary>A stretchable shape along the top or bottom edge that takes the presses on it (a screen's bars).</summary>
+    public Image Bar(string name, string art, bool top, float height, Action<UiScope>? children = null)
+    {
+        var rect = Edge(name, top, height);
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Sprite = Art.GetSliced(art);
+        image.Type = ImageType.Sliced;
+        children?.Invoke(new UiScope(rect.Transform));
+        return image;
+    }
+
     /// <summary>A full-screen colour that swallows every press under it.</summary>
     public Image Blocker(string name, Color color) => UiBuilder.Blocker(Parent, name, color);
 
@@ -58,11 +101,12 @@ public readonly struct UiScope
     public Image Picture(string name, Engine.Assets.Sprite? sprite, Size size, At at, Action<UiScope>? children = null) =>
         Element(name, sprite, size, at, sliced: false, children);
 
-    /// <summary>A plain rectangle of colour (shades, masks).</summary>
-    public Image Swatch(string name, Color color, Size size, At at)
+    /// <summary>A plain rectangle of colour (shades, masks, cards drawn without art).</summary>
+    public Image Swatch(string name, Color color, Size size, At at, Action<UiScope>? children = null)
     {
         var image = Element(name, null, size, at, sliced: false, null);
         image.Color = color;
+        children?.Invoke(new UiScope(image.Transform));
         return image;
     }
 
@@ -84,14 +128,22 @@ public readonly struct UiScope
     public PKUIButton Button(string name, string art, Size size, At at, Action onClick, string? caption = null,
         TextStyle? captionStyle = null, Action<UiScope>? children = null)
     {
-        var image = Element(name, Art.GetSliced(art), size, at, sliced: true, null);
-        image.RaycastTarget = true;
-        var scope = new UiScope(image.Transform);
+        var button = UnwiredButton(name, art, size, at, caption, captionStyle, children);
+        button.OnPointerClickCallBack_Completed.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>
+    /// A button as <see cref="Button"/> makes it but with no click handler yet: for the cell of a template, which
+    /// each copy wires to its own handler when it starts.
+    /// </summary>
+    public PKUIButton UnwiredButton(string name, string art, Size size, At at, string? caption = null,
+        TextStyle? captionStyle = null, Action<UiScope>? children = null)
+    {
+        var button = UiBuilder.Button(Parent, name, Art.GetSliced(art), size.ToVector(), at.Offset, at.Anchor);
+        var scope = new UiScope(button.Transform);
         if (caption is not null) scope.Label("txt" + name, caption, captionStyle ?? TextStyle.Caption, size, At.Center());
         children?.Invoke(scope);
-        var button = image.GameObject.AddComponent<PKUIButton>();
-        button.UseOnPointerClick = true;
-        button.OnPointerClickCallBack_Completed.AddListener(onClick);
         return button;
     }
 

@@ -17,6 +17,12 @@ public sealed record ViewAnimation(UIAnimationData? Show, UIAnimationData? Hide)
     /// <summary>A ribbon or banner dropping in from above.</summary>
     public static readonly ViewAnimation Drop = new(UIAnimationPresets.DropIn, null);
 
+    /// <summary>Controls of a screen that pop in with it and pop away when it hides them.</summary>
+    public static readonly ViewAnimation PopInOut = new(UIAnimationPresets.PopIn, UIAnimationPresets.PopOut);
+
+    /// <summary>A footer sliding up from the bottom edge and back down.</summary>
+    public static readonly ViewAnimation SlideFromBottom = new(UIAnimationPresets.SlideInFromBottom, UIAnimationPresets.SlideOutToBottom);
+
     /// <summary>A soft fade in and out.</summary>
     public static readonly ViewAnimation Fade = new(UIAnimationPresets.FadeIn, UIAnimationPresets.FadeOut);
 }

@@ -5,7 +5,6 @@ using Pairwise.Engine.Randomness;
 using Pairwise.Engine.Settings;
 using Pairwise.Game.Autoplay;
 using Pairwise.Game.Board;
-using Pairwise.Game.Play;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;

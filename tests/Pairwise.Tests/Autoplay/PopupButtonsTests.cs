@@ -1,7 +1,6 @@
 using Pairwise.Game.Board;
 using Pairwise.Game.Play;
 using Pairwise.Game.Autoplay;
-using Pairwise.Game.Scenes;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui.Popups;
 using Pairwise.Tests.Support;

@@ -185,7 +185,7 @@ public sealed class BoardBuildTests : BoardTest
         foreach (var (key, value) in changes) json[key] = value?.DeepClone();
         var path = Levels.WriteText(level, json.ToJsonString());
 
-        var error = Assert.Throws<LevelLoadException>(() => LevelObjectBuilder.Create(LevelLoader.Load(Levels.Root, level)));
+        var error = Assert.Throws<LevelLoadException>(() => LevelObjectBuilder.Create(LevelLoader.Load(Levels.Root, level), NewController()));
         Assert.Contains(path, error.Message);
         Assert.Contains(reason, error.Message);
     }

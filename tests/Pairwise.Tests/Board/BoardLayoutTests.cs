@@ -62,7 +62,7 @@ public sealed class BoardLayoutTests
     [Fact]
     public void A_tile_covers_its_cell_at_the_root_scale()
     {
-        var rect = BoardLayout.TileRect(new Vector2(1f, -2f), 0.5f);
+        var rect = BoardRect.Tile(new Vector2(1f, -2f), 0.5f);
 
         Assert.Equal(new BoardRect(0.7f, -2.3f, 1.3f, -1.7f), rect);
     }

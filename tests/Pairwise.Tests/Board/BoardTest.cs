@@ -64,15 +64,18 @@ public abstract class BoardTest : GameStateTest
     }
 
     /// <summary>Creates the level object of a committed level, as the play screen does; the board builds next frame.</summary>
-    protected GameLevelManager Load(int level) => Load(level, () => LevelObjectBuilder.Create(level));
+    protected GameLevelManager Load(int level) => Load(level, reports => LevelObjectBuilder.Create(level, reports));
 
-    protected GameLevelManager Load(LevelAsset asset) => Load(asset.Level, () => LevelObjectBuilder.Create(asset));
+    protected GameLevelManager Load(LevelAsset asset) => Load(asset.Level, reports => LevelObjectBuilder.Create(asset, reports));
 
-    private GameLevelManager Load(int level, Func<GameObject> create)
+    /// <summary>A play controller, as the play scene makes one; the board reports to it.</summary>
+    protected static GamePlayManager NewController() => new GameObject(nameof(GamePlayManager)).AddComponent<GamePlayManager>();
+
+    private GameLevelManager Load(int level, Func<IBoardReports, GameObject> create)
     {
         // The controller first, as in the play scene, so the board starts after the controller has placed it.
-        var controller = new GameObject(nameof(GamePlayManager)).AddComponent<GamePlayManager>();
-        var root = create();
+        var controller = NewController();
+        var root = create(controller);
         root.Transform.Position = new Vector3(BoardLayout.LevelRootPosition, 0f);
         controller.isTest = true;
         controller.level = level;
@@ -92,7 +95,7 @@ public abstract class BoardTest : GameStateTest
         private readonly LevelBoard _board = new();
 
         public void BuildScene(Transform safeArea) => _board.BuildScene(safeArea);
-        public GameObject CreateLevel(int level)
+        public GameObject CreateLevel(int level, IBoardReports reports)
         {
             root.GetComponent<GameLevelManager>()!.Changed += () => Changed?.Invoke();
             return root;

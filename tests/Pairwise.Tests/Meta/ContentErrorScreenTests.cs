@@ -4,7 +4,7 @@ using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
 using Pairwise.Game.Scenes;
-using Pairwise.Game.Services;
+using Pairwise.Game.State;
 using Pairwise.Tests.Support;
 
 namespace Pairwise.Tests.Meta;

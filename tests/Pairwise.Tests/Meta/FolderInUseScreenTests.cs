@@ -2,6 +2,7 @@ using Pairwise.Engine.Logging;
 using Pairwise.Engine.Settings;
 using Pairwise.Game;
 using Pairwise.Game.Scenes;
+using Pairwise.Game.State;
 using Pairwise.Tests.Engine.Settings;
 using Pairwise.Tests.Support;
 

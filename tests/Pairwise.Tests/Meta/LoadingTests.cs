@@ -1,6 +1,7 @@
 using Pairwise.Engine.Platform;
 using Pairwise.Game.Meta.Loading;
 using Pairwise.Game.Scenes;
+using Pairwise.Game.State;
 using Pairwise.Tests.Play;
 using Pairwise.Tests.Support;
 

@@ -1,9 +1,7 @@
 using Pairwise.Engine.Logging;
 using Pairwise.Game.Meta.Loading;
-using Pairwise.Game.Scenes;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
-using Pairwise.Game.Ui;
 using Pairwise.Tests.Support;
 
 namespace Pairwise.Tests.Meta;

@@ -1,3 +1,4 @@
+using Pairwise.Game.Board;
 using Pairwise.Game.Play;
 using Pairwise.Game.State;
 

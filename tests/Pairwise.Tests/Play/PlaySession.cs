@@ -3,6 +3,8 @@ using Pairwise.Engine.Scenes;
 using Pairwise.Engine.Settings;
 using Pairwise.Game.Play;
 using Pairwise.Game.Scenes;
+using Pairwise.Game.Services;
+using Pairwise.Game.State;
 using Pairwise.Tests.Support;
 
 namespace Pairwise.Tests.Play;

@@ -1,5 +1,6 @@
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Settings;
+using Pairwise.Game.Board;
 using Pairwise.Game.Popups;
 using Pairwise.Game.Popups.Spin;
 using Pairwise.Game.Play;

@@ -1,3 +1,4 @@
+using Pairwise.Game.Content.Levels;
 using Pairwise.Game.Ui.Fitting;
 using System.Numerics;
 using Pairwise.Engine.Input;
@@ -5,7 +6,6 @@ using Pairwise.Game.Board;
 using Pairwise.Game.Content;
 using Pairwise.Game.Meta.Settings;
 using Pairwise.Game.Play.Popups;
-using Pairwise.Game.Scenes;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui.Popups;
 
@@ -90,7 +90,7 @@ public sealed class RealBoardTests : PlaySession
         {
             var camera = Pairwise.Engine.Rendering.Camera.Main!;
             var left = camera.WorldToScreen(tile.Position);
-            var right = camera.WorldToScreen(tile.Position + new Vector3(BoardLayout.TileSize * tile.Parent!.Parent!.LocalScale.X, 0f, 0f));
+            var right = camera.WorldToScreen(tile.Position + new Vector3(LevelFloor.TileSize * tile.Parent!.Parent!.LocalScale.X, 0f, 0f));
             return right.X - left.X;
         }
         float VisibleHalfWidth() => Pairwise.Engine.Rendering.Camera.Main!.ScreenToWorld(new Vector2(view.ViewWidth, 0f)).X;

@@ -1,4 +1,5 @@
 using Pairwise.Engine.Core;
+using Pairwise.Game.Board;
 using Pairwise.Game.Content.Levels;
 using Pairwise.Game.Play;
 using Pairwise.Game.State;
@@ -30,7 +31,7 @@ internal sealed class RecordingBoard : IPlayBoard
 
     public void BuildScene(Transform safeArea) => Calls.Add("scene");
 
-    public GameObject CreateLevel(int level)
+    public GameObject CreateLevel(int level, IBoardReports reports)
     {
         CreatedLevels.Add(level);
         if (BrokenReason is { } reason) throw new LevelLoadException($"content/DM_Level/Level{level}.json", reason);

@@ -18,7 +18,7 @@ public sealed class StarGroupTests : GameStateTest
     {
         _host = new HeadlessHost(Engine);
         GameContent.Current = new GameContent(ContentRoot.Require());
-        _stars = StarGroup.Build(UiBuilder.Canvas("Canvas").Transform, new System.Numerics.Vector2(0f, -120f));
+        _stars = StarGroup.Build(UiScope.Canvas(), At.Top(0f, -120f));
         _stars.InitStarGroup(new ConfigLevelGame());
         Config.gameState = Config.GAME_STATE.PLAYING;
     }
@@ -98,7 +98,7 @@ public sealed class StarGroupTests : GameStateTest
     public void Each_star_stands_on_the_mark_of_its_threshold_clear_of_its_neighbours(bool tuned)
     {
         // Without its level's tuning (a level that could not be loaded) the bar shows the usual thresholds.
-        var group = tuned ? _stars : StarGroup.Build(UiBuilder.Canvas("Canvas2").Transform, System.Numerics.Vector2.Zero);
+        var group = tuned ? _stars : StarGroup.Build(UiScope.Canvas("Canvas2"), At.Top());
         var stars = group.listStars.Select(s => s.GetComponent<RectTransform>()!).ToArray();
         var marks = group.listMarks.Select(m => m.GetComponent<RectTransform>()!).ToArray();
         Assert.Equal(new[] { (25f / 200f - 0.5f) * 665f, (50f / 200f - 0.5f) * 665f, (75f / 200f - 0.5f) * 665f },

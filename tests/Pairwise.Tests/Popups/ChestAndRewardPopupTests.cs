@@ -13,8 +13,7 @@ public sealed class ChestAndRewardPopupTests : LevelPopupTest
 {
     private ChestPopup Chest()
     {
-        var chest = ChestPopup.Build(Layer);
-        chest.reports = Scene.Reports;
+        var chest = ChestPopup.Build(Layer, Scene.Reports);
         return chest;
     }
 
@@ -129,8 +128,7 @@ public sealed class ChestAndRewardPopupTests : LevelPopupTest
     public void The_chest_button_shows_its_chest_emptied_from_the_tap_and_the_stars_are_stored_until_it_is_collected()
     {
         Config.SetChestCountStar(15);
-        var chestButton = StarChestButton.Build(new UiScope(Scene.Canvas.Transform), At.Center());
-        chestButton.reports = Scene.Reports;
+        var chestButton = StarChestButton.Build(new UiScope(Scene.Canvas.Transform), At.Center(), Scene.Reports);
         var chest = Chest();
         Step(0.5);
         Assert.Equal("15/15", chestButton.txtChest!.Value);
@@ -155,8 +153,7 @@ public sealed class ChestAndRewardPopupTests : LevelPopupTest
     public void Below_fifteen_stars_the_chest_button_cannot_be_tapped()
     {
         Config.SetChestCountStar(14);
-        var chestButton = StarChestButton.Build(new UiScope(Scene.Canvas.Transform), At.Center());
-        chestButton.reports = Scene.Reports;
+        var chestButton = StarChestButton.Build(new UiScope(Scene.Canvas.Transform), At.Center(), Scene.Reports);
         Step(0.5);
         Assert.Equal("14/15", chestButton.txtChest!.Value);
         Assert.Equal(14f / 15f, chestButton.imgChest!.FillAmount, 3);
@@ -170,8 +167,7 @@ public sealed class ChestAndRewardPopupTests : LevelPopupTest
     {
         Coins(5);
         var undo = Config.GetCount_ItemHelp(Config.ITEMHELP_TYPE.UNDO);
-        var reward = RewardPopup.Build(Layer);
-        reward.reports = Scene.Reports;
+        var reward = RewardPopup.Build(Layer, Scene.Reports);
         reward.OpenRewardPopup(new List<ConfigItemShopData> { new(Config.SHOPITEM.COIN, 300), new(Config.SHOPITEM.UNDO, 2) });
         Step(0.5);
         Assert.False(Shown(reward, "btnClose"));
@@ -189,8 +185,7 @@ public sealed class ChestAndRewardPopupTests : LevelPopupTest
     [Fact]
     public void A_reward_list_opened_again_shows_only_its_new_entries()
     {
-        var reward = RewardPopup.Build(Layer);
-        reward.reports = Scene.Reports;
+        var reward = RewardPopup.Build(Layer, Scene.Reports);
         reward.OpenRewardPopup(new List<ConfigItemShopData> { new(Config.SHOPITEM.COIN, 1), new(Config.SHOPITEM.UNDO, 1) });
         Step(1.5);
         Tap(reward, "btnClose");

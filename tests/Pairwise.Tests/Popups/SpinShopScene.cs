@@ -23,11 +23,9 @@ public sealed class SpinShopScene : IPopupReports
     public SpinShopScene(GameEngine engine, RewardedVideoMode ads = RewardedVideoMode.Fill)
     {
         Popups = new PopupScene(engine, ads);
-        Spin = SpinPopup.Build(Popups.Layer);
-        Shop = ShopPopup2.Build(Popups.Layer);
+        Spin = SpinPopup.Build(Popups.Layer, this);
+        Shop = ShopPopup2.Build(Popups.Layer, this);
         Rewards = RewardList.Build(Popups.Layer);
-        Spin.reports = this;
-        Shop.reports = this;
         Host.StepFrames(1);
     }
 

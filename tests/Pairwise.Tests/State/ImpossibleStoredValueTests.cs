@@ -2,7 +2,6 @@ using System.Text.Json;
 using Pairwise.Engine.Logging;
 using Pairwise.Engine.Settings;
 using Pairwise.Engine.Timing;
-using Pairwise.Game.Meta.Cosmetics;
 using Pairwise.Game.Popups.Spin;
 using Pairwise.Game.State;
 using Pairwise.Tests.Engine.Settings;

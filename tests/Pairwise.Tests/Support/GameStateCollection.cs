@@ -4,6 +4,7 @@ using Pairwise.Engine.Logging;
 using Pairwise.Engine.Randomness;
 using Pairwise.Engine.Settings;
 using Pairwise.Engine.Timing;
+using Pairwise.Game.Board;
 using Pairwise.Game.Content;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
@@ -33,6 +34,7 @@ public abstract class GameStateTest : IDisposable
         Audio = new SilentAudioBackend(() => Engine.Time.RealtimeAsDouble);
         AudioSystem.Backend = Audio;
         StaticState.ResetAll();
+        GameLayers.Register();
         Config.Reset(Store);
         GameRandom.InitState(12345);
         WallClock.SetFixed(FixedNow);

@@ -15,7 +15,7 @@ internal sealed class BoardSketch
     /// <summary>Small boards are not blown up beyond the tiles' own size.</summary>
     public const float MaxScale = 1f;
 
-    private const float HalfUnit = BoardLayout.TileSize / 2f;
+    private const float HalfUnit = LevelFloor.TileSize / 2f;
 
     private readonly FloorGrid[] _floors;
     private readonly List<(int Floor, int X, int Y)> _reserved = new();
@@ -102,7 +102,7 @@ internal sealed class BoardSketch
     public (float Width, float Height) Extent()
     {
         var (minX, minY, maxX, maxY) = HalfBounds();
-        return ((maxX - minX) * HalfUnit + BoardLayout.TileSize, (maxY - minY) * HalfUnit + BoardLayout.TileSize);
+        return ((maxX - minX) * HalfUnit + LevelFloor.TileSize, (maxY - minY) * HalfUnit + LevelFloor.TileSize);
     }
 
     /// <summary>The largest root scale, in steps of 0.01, at which the board fits <see cref="Area"/>.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pairwise.Engine.Core;
-using Pairwise.Game.Board;
 using Pairwise.Game.State;
 
 namespace Pairwise.Game.Content.Levels;
@@ -62,7 +61,7 @@ public sealed class LevelAsset
 
     /// <summary>The world rectangle of one tile.</summary>
     public BoardRect TileWorldRect(int floorIndex, Vector2Int cell) =>
-        BoardLayout.TileRect(TileWorldPosition(floorIndex, cell), Scale);
+        BoardRect.Tile(TileWorldPosition(floorIndex, cell), Scale);
 
     /// <summary>The world rectangle covered by all painted tiles (a loaded level has at least two).</summary>
     public BoardRect TileBounds()

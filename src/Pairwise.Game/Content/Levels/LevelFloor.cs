@@ -1,12 +1,17 @@
 using System.Numerics;
 using Pairwise.Engine.Core;
-using Pairwise.Game.Board;
 
 namespace Pairwise.Game.Content.Levels;
 
 /// <summary>One floor of a loaded level.</summary>
 public sealed class LevelFloor
 {
+    /// <summary>Edge of one board cell in world units.</summary>
+    public const float TileSize = 1.2f;
+
+    /// <summary>A tile reaches this far from its centre at scale 1.</summary>
+    public const float TileHalfExtent = TileSize / 2f;
+
     internal LevelFloor(int index, Vector2Int origin, Vector2 offset, IReadOnlyList<Vector2Int> cells)
     {
         Index = index;
@@ -29,5 +34,5 @@ public sealed class LevelFloor
 
     /// <summary>A tile's position on this floor: cell × tile size.</summary>
     public static Vector2 TileLocalPosition(Vector2Int cell) =>
-        new(cell.x * BoardLayout.TileSize, cell.y * BoardLayout.TileSize);
+        new(cell.x * TileSize, cell.y * TileSize);
 }

@@ -1,6 +1,8 @@
 using Pairwise.Engine.Assets;
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Ui;
+using Pairwise.Game.State;
+using Pairwise.Game.Ui;
 
 namespace Pairwise.Game.Meta.Cosmetics;
 

@@ -4,6 +4,7 @@ using Pairwise.Engine.Core;
 using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
+using Pairwise.Game.State;
 using Pairwise.Game.Ui;
 using Pairwise.Game.Ui.Notices;
 
@@ -43,13 +44,13 @@ public static class CosmeticCard
         ui.Button(name, ArtPaths.ButtonGreen, size, at, onClick, children: b =>
         {
             b.Picture("icon", ArtPaths.Coin, Size.Square(size.Height * 0.56f), At.Left(size.Height * 0.46f));
-            b.Label("txtPrice", CosmeticsStore.Price.ToString(CultureInfo.InvariantCulture), ButtonText,
+            b.Label("txtPrice", CosmeticsCatalog.Price.ToString(CultureInfo.InvariantCulture), ButtonText,
                 new Size(size.Width - size.Height * 0.8f, size.Height), At.Center(size.Height * 0.3f));
         });
 
     /// <summary>The entry's picture (a background, a character), drawn as it is.</summary>
     public static Image Preview(UiScope ui, string name, Sprite sprite, Size size, At at) =>
-        UiBuilder.Image(ui.Parent, name, sprite, size.ToVector(), at.Offset, at.Anchor);
+        ui.Picture(name, sprite, size, at);
 
     /// <summary>The lock drawn over a locked entry's picture; a tap on it says the level that opens the entry.</summary>
     public static GameObject LockIcon(UiScope picture, float edge, int unlockLevel) =>

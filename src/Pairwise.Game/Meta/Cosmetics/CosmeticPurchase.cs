@@ -12,11 +12,11 @@ public static class CosmeticPurchase
     public const string NotEnoughCoin = "Not Enough Coin !";
 
     /// <summary>
-    /// Grants the cosmetic for <see cref="CosmeticsStore.Price"/> coins, in one save with the price, or says the
+    /// Grants the cosmetic for <see cref="CosmeticsCatalog.Price"/> coins, in one save with the price, or says the
     /// player has too few and changes nothing.
     /// </summary>
     public static bool TryBuy(Action grant) =>
-        Wallet.TryBuy(CosmeticsStore.Price, PayRule.AtLeast, grant, () => Toasts.Show(NotEnoughCoin));
+        Wallet.TryBuy(CosmeticsCatalog.Price, PayRule.AtLeast, grant, () => Toasts.Show(NotEnoughCoin));
 
     /// <summary>
     /// Offers a video for <paramref name="placement"/>, holding <paramref name="screen"/>'s input lock and

@@ -159,7 +159,7 @@ public sealed class CosmeticsScreen : PopupView, ICosmeticsScreen
         viewport.RaycastTarget = true;
         viewport.GameObject.AddComponent<RectMask2D>();
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        var content = UiBuilder.Stretch(viewport.Transform, "Content");
+        var content = new UiScope(viewport.Transform).Fill("Content");
         var spacing = (PageSize.Width - columns * cell.Width) / (columns + 1);
         var grid = content.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = cell.ToVector();

@@ -60,8 +60,7 @@ public sealed class ItemLevel : Behaviour
         cell.spriteCell_Current = art.GetSliced(ArtPaths.LevelCellCurrent);
 
         var tileAt = At.Top(0, -TileSize.Height / 2);
-        cell.btnLevel = UiBuilder.Button(root.Transform, "btnLevel", cell.spriteCell_Played, TileSize.ToVector(), tileAt.Offset,
-            anchor: tileAt.Anchor);
+        cell.btnLevel = new UiScope(root.Transform).UnwiredButton("btnLevel", ArtPaths.LevelCellUnlocked, TileSize, tileAt);
         // The keyboard's focus starts on the current level's cell, not on the cell nearest the middle.
         cell.btnLevel.GameObject.AddComponent<FocusFirst>();
         cell.imgCell = cell.btnLevel.GetComponent<Image>();

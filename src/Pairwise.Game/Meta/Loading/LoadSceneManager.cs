@@ -5,9 +5,9 @@ using Pairwise.Engine.Routines;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
 using Pairwise.Game.Content.Characters;
-using Pairwise.Game.Scenes;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
+using Pairwise.Game.Ui.Effects;
 using Pairwise.Game.Ui.Notices;
 
 namespace Pairwise.Game.Meta.Loading;
@@ -33,6 +33,12 @@ public sealed class LoadSceneManager : Behaviour
     public WelcomePanel? welcome;
     public Slider? SlideProgress;
 
+    /// <summary>
+    /// Shows the content error screen in place of the game; the scene that builds the loading hands it in. Without
+    /// it the failure is not swallowed: it goes on to the log as any failed start does.
+    /// </summary>
+    public Action<ContentProblem>? showContentProblem;
+
     protected override void Awake() => Singleton.Publish(this);
 
     protected override void OnDestroy() => Singleton.Withdraw(this);
@@ -50,8 +56,9 @@ public sealed class LoadSceneManager : Behaviour
         }
         catch (ContentLoadException e)
         {
+            if (showContentProblem is null) throw;
             welcome?.GameObject.SetActive(false);
-            ContentErrorScene.Open(ContentProblem.From(e));
+            showContentProblem(ContentProblem.From(e));
         }
     }
 

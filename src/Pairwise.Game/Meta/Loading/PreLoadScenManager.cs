@@ -1,6 +1,6 @@
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Logging;
-using Pairwise.Game.Scenes;
+using Pairwise.Game.State;
 
 namespace Pairwise.Game.Meta.Loading;
 

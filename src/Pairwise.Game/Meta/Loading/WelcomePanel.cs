@@ -7,7 +7,6 @@ using Pairwise.Game.Content;
 using Pairwise.Game.Content.Characters;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;
-using Pairwise.Game.Ui.Animation;
 using Pairwise.Game.Ui.Effects;
 
 namespace Pairwise.Game.Meta.Loading;
@@ -30,29 +29,28 @@ public sealed class WelcomePanel : Behaviour
     public readonly ItemData?[] shown = new ItemData?[AvatarCount];
 
     /// <summary>Builds the title card under <paramref name="parent"/>; it stays hidden until <see cref="Show"/>.</summary>
-    public static WelcomePanel Build(Transform parent)
+    public static WelcomePanel Build(UiScope parent)
     {
-        var art = GameContent.Require().Art;
-        var root = UiBuilder.Stretch(parent, "WelcomePanel");
+        var root = parent.Fill("WelcomePanel");
         var welcome = root.GameObject.AddComponent<WelcomePanel>();
+        var screen = new UiScope(root.Transform);
 
-        var backLight = UiBuilder.Image(root.Transform, "BackLight", art.Get(ArtPaths.BackLight), new Vector2(900f, 900f),
-            new Vector2(0f, -420f), UiBuilder.Top);
+        var backLight = screen.Picture("BackLight", ArtPaths.BackLight, Size.Square(900f), At.Top(0f, -420f));
         backLight.Color = new Engine.Rendering.Color(1f, 1f, 1f, 0.55f);
-        var logo = UiBuilder.Image(root.Transform, "Logo", art.Get(ArtPaths.Logo), new Vector2(800f, 300f),
-            new Vector2(0f, -420f), UiBuilder.Top);
+        var logo = screen.Picture("Logo", ArtPaths.Logo, new Size(800f, 300f), At.Top(0f, -420f));
         // A gentle bob of the logo, for as long as the card stands.
         logo.Transform.MoveLocalTo(logo.Transform.LocalPosition + new Vector3(0f, 26f, 0f), 1.3f)
             .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
-        var card = UiBuilder.Image(root.Transform, "Panel", art.GetSliced(ArtPaths.PopupPanel), new Vector2(880f, 720f),
-            new Vector2(0f, -150f), sliced: true, raycastTarget: true);
-        for (var i = 0; i < AvatarCount; i++)
-            welcome.avatars[i] = UiBuilder.Image(card.Transform, "Avatar" + i, null, new Vector2(220f, 220f),
-                new Vector2((i - 1) * 250f, 170f));
-        UiBuilder.Label(card.Transform, "txtTip", Tip, 46f, new Vector2(780f, 160f), new Vector2(0f, -50f), bold: false);
-        welcome.loadingBar = LoadingBar(card.Transform, new Vector2(0f, -230f));
-        welcome.panel = UiBuilder.View(card.GameObject, UIAnimationPresets.PopIn, UIAnimationPresets.PopOut);
+        var card = screen.Panel("Panel", ArtPaths.PopupPanel, new Size(880f, 720f), At.Center(0f, -150f), card =>
+        {
+            for (var i = 0; i < AvatarCount; i++)
+                welcome.avatars[i] = card.Picture("Avatar" + i, (Engine.Assets.Sprite?)null, Size.Square(220f), At.Center((i - 1) * 250f, 170f));
+            card.Label("txtTip", Tip, TextStyle.Body, new Size(780f, 160f), At.Center(0f, -50f));
+            welcome.loadingBar = LoadingBar(card, At.Center(0f, -230f));
+        });
+        card.RaycastTarget = true;
+        welcome.panel = card.Animated(ViewAnimation.PopInOut).View();
 
         var light = root.GameObject.AddComponent<BackLightRotateEffect>();
         light.view = welcome.panel;
@@ -62,12 +60,11 @@ public sealed class WelcomePanel : Behaviour
         return welcome;
     }
 
-    private static Slider LoadingBar(Transform parent, Vector2 position)
+    private static Slider LoadingBar(UiScope card, At at)
     {
         var art = GameContent.Require().Art;
-        var back = UiBuilder.Image(parent, "LoadingBar", art.GetSliced(ArtPaths.ProgressBack), new Vector2(700f, 64f),
-            position, sliced: true);
-        var fill = UiBuilder.Stretch(back.Transform, "Fill");
+        var back = card.Panel("LoadingBar", ArtPaths.ProgressBack, new Size(700f, 64f), at);
+        var fill = new UiScope(back.Transform).Fill("Fill");
         var fillImage = fill.GameObject.AddComponent<Image>();
         fillImage.Sprite = art.GetSliced(ArtPaths.ProgressFill);
         fillImage.Type = ImageType.Sliced;

@@ -6,10 +6,10 @@ using Pairwise.Engine.Tweening;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Meta.LevelSelect;
 using Pairwise.Game.Popups;
-using Pairwise.Game.Scenes;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;
+using Pairwise.Game.Ui.Effects;
 using Pairwise.Game.Ui.Popups;
 
 namespace Pairwise.Game.Meta.Menu;

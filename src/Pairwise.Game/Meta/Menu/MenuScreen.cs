@@ -62,9 +62,7 @@ public static class MenuScreen
         // The chest's own bar and count stand in for a caption.
         menu.btnChest = ui.Group("btnChest", RoundButton, DockAt(2), slot =>
         {
-            var chest = StarChestButton.Build(slot, At.Center(0, -20));
-            chest.reports = menu;
-            menu.chestButton = chest;
+            menu.chestButton = StarChestButton.Build(slot, At.Center(0, -20), menu);
         }).Animated(ViewAnimation.Pop);
         menu.btnCosmetics = DockButton(ui, "btnCosmetics", 3, "Style", CosmeticsIcon(), menu.TouchCosmetics);
 

@@ -4,7 +4,6 @@ using Pairwise.Engine.Platform;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
 using Pairwise.Game.Meta.Menu;
-using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Popups;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;

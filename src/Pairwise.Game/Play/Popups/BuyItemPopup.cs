@@ -28,13 +28,15 @@ public sealed class BuyItemPopup : PopupView, IBuyItemPopup
     public Sprite? sprite_Suggest;
     public Sprite? sprite_Shuffle;
     public ConfigItemShopData? configItemShop;
-    public ILevelReports reports = GamePlayReports.Instance;
+    /// <summary>Where the popup reports: the play controller, handed in to <see cref="Build"/>.</summary>
+    public ILevelReports reports { get; private set; } = null!;
 
     private Text? _txtTitle;
     private Text? _txtPrice;
 
-    public static BuyItemPopup Build(Transform parent) => Create<BuyItemPopup>(parent, nameof(BuyItemPopup), (offer, ui) =>
+    public static BuyItemPopup Build(Transform parent, ILevelReports reports) => Create<BuyItemPopup>(parent, nameof(BuyItemPopup), (offer, ui) =>
     {
+        offer.reports = reports;
         var art = GameContent.Require().Art;
         offer.sprite_Undo = art.Get(ArtPaths.BoosterUndo);
         offer.sprite_Suggest = art.Get(ArtPaths.BoosterSuggest);

@@ -1,3 +1,4 @@
+using Pairwise.Game.Board;
 using Pairwise.Game.State;
 
 namespace Pairwise.Game.Play.Popups;

@@ -44,7 +44,8 @@ public sealed class LosePopup2 : PopupView, ILosePopup
     public int level;
     public bool isRevive;
     public LoseReason reason;
-    public ILevelReports reports = GamePlayReports.Instance;
+    /// <summary>Where the popup reports: the play controller, handed in to <see cref="Build"/>.</summary>
+    public ILevelReports reports { get; private set; } = null!;
 
     private bool _reviving;
 
@@ -60,8 +61,9 @@ public sealed class LosePopup2 : PopupView, ILosePopup
         _ => "",
     };
 
-    public static LosePopup2 Build(Transform parent) => Create<LosePopup2>(parent, nameof(LosePopup2), (popup, ui) =>
+    public static LosePopup2 Build(Transform parent, ILevelReports reports) => Create<LosePopup2>(parent, nameof(LosePopup2), (popup, ui) =>
     {
+        popup.reports = reports;
         popup.popupReward = ui.Panel(nameof(popupReward), ArtPaths.PopupPanel, new Size(880f, 1060f), At.Center(0f, 80f), panel =>
         {
             PopupParts.Ribbon(panel, "Out of Moves!");

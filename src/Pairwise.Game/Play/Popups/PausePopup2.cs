@@ -49,7 +49,8 @@ public sealed class PausePopup2 : PopupView, IPausePopup
     public PKUIButton? btnClose;
     public STATE_CLOSEPOPUP stateClosePopup = STATE_CLOSEPOPUP.CONTINNUE;
     public int level = 1;
-    public ILevelReports reports = GamePlayReports.Instance;
+    /// <summary>Where the popup reports: the play controller, handed in to <see cref="Build"/>.</summary>
+    public ILevelReports reports { get; private set; } = null!;
 
     private Text? _txtLevel;
     private Text? _txtTitle;
@@ -58,8 +59,9 @@ public sealed class PausePopup2 : PopupView, IPausePopup
     private static readonly Size WideButton = new(600f, 150f);
     private static readonly Size HalfButton = new(290f, 150f);
 
-    public static PausePopup2 Build(Transform parent) => Create<PausePopup2>(parent, nameof(PausePopup2), (pause, ui) =>
+    public static PausePopup2 Build(Transform parent, ILevelReports reports) => Create<PausePopup2>(parent, nameof(PausePopup2), (pause, ui) =>
     {
+        pause.reports = reports;
         var art = GameContent.Require().Art;
         pause.soundOn = art.Get(ArtPaths.SoundOn);
         pause.soundOff = art.Get(ArtPaths.SoundOff);

@@ -1,5 +1,6 @@
 using Pairwise.Engine.Assets;
 using Pairwise.Game.State;
+using Pairwise.Game.Ui;
 
 namespace Pairwise.Game.Play.Popups;
 

@@ -6,7 +6,6 @@ using Pairwise.Engine.Routines;
 using Pairwise.Engine.Tweening;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
-using Pairwise.Game.Meta.Cosmetics;
 using Pairwise.Game.Popups;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
@@ -59,7 +58,8 @@ public sealed class WinPopup2 : PopupView, IWinPopup
     public long coinValue;
     public int addStar;
     public int level;
-    public ILevelReports reports = GamePlayReports.Instance;
+    /// <summary>Where the popup reports: the play controller, handed in to <see cref="Build"/>.</summary>
+    public ILevelReports reports { get; private set; } = null!;
 
     /// <summary>The coins this win credited (the multiplier times the coins per unit, capped at the largest balance).</summary>
     public long reward;
@@ -83,8 +83,9 @@ public sealed class WinPopup2 : PopupView, IWinPopup
     private long _shownBalance;
 
     /// <summary>The win popup, inactive, under <paramref name="parent"/>, with the game's character and background rewards.</summary>
-    public static WinPopup2 Build(Transform parent) => Create<WinPopup2>(parent, nameof(WinPopup2), (popup, ui) =>
+    public static WinPopup2 Build(Transform parent, ILevelReports reports) => Create<WinPopup2>(parent, nameof(WinPopup2), (popup, ui) =>
     {
+        popup.reports = reports;
         var content = GameContent.Require();
         popup._listCharacterRewards = WinRewards.Characters(content);
         popup._listBG = WinRewards.Backgrounds();
@@ -174,7 +175,7 @@ public sealed class WinPopup2 : PopupView, IWinPopup
             popup.TouchNextLevel, caption: "Next Level").Animated(ViewAnimation.Pop);
         // The chest stands beside both panels, not on one: a chest that fills on a reward level, where the
         // congratulation panel takes the main one's place, can be opened there too.
-        popup._starChest = StarChestButton.Build(ui, At.Center(-425f, -620f));
+        popup._starChest = StarChestButton.Build(ui, At.Center(-425f, -620f), popup.reports);
         popup._starChest.Transform.LocalScale = new System.Numerics.Vector3(ChestScale, ChestScale, 1f);
         popup._fxConfety = ui.Group(nameof(_fxConfety), Size.Square(10f), At.Center(0f, 420f)).GameObject.AddComponent<ConfettiBurst>();
         popup._coinFontSize = popup._txtCoin!.FontSize;
@@ -306,8 +307,6 @@ public sealed class WinPopup2 : PopupView, IWinPopup
         ShowBalance(Config.currCoin - reward);
         if (_starChest is not null)
         {
-            // The chest reports where the win popup does.
-            _starChest.reports = reports;
             _starChest.Init_Button();
             _starChest.SetAnimation();
         }

@@ -1,6 +1,7 @@
 using Pairwise.Engine.Assets;
 using Pairwise.Game.Content;
-using Pairwise.Game.Meta.Cosmetics;
+using Pairwise.Game.State;
+using Pairwise.Game.Ui;
 
 namespace Pairwise.Game.Play.Popups;
 
@@ -17,7 +18,7 @@ public static class WinRewards
 {
     public const int LevelsPerReward = CosmeticsCatalog.LevelsPerReward;
     public const int SkinPrice = 1000;
-    public const int BackgroundPrice = CosmeticsStore.Price;
+    public const int BackgroundPrice = CosmeticsCatalog.Price;
 
     /// <summary>One entry per skin on offer, in the catalog's order.</summary>
     public static List<SkinReward> Characters(GameContent content) =>

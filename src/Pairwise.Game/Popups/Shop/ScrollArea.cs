@@ -21,7 +21,7 @@ public static class ScrollArea
         catcher.RaycastTarget = true;
         viewport.GameObject.AddComponent<RectMask2D>();
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        var inner = UiBuilder.Rect(viewport.Transform, "content" + name, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
+        var inner = new UiScope(viewport.Transform).Group("content" + name, new Size(0f, 0f), At.Top());
         scroll.Content = inner;
         content(new UiScope(inner.Transform));
         return scroll;

@@ -19,7 +19,7 @@ public sealed class ShopPage : Behaviour
     /// <summary>An empty page as wide as <paramref name="width"/>, hung from the top of the content; inactive.</summary>
     public static ShopPage Build(UiScope content, string name, float width, Action<UiScope> rows)
     {
-        var rect = UiBuilder.Rect(content.Parent, name, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(width, 0f));
+        var rect = content.Group(name, new Size(width, 0f), At.Top());
         rect.Pivot = new Vector2(0.5f, 1f);
         var layout = rect.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = RowSpacing;

@@ -2,7 +2,6 @@ using Pairwise.Engine.Core;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
 using Pairwise.Game.Popups.Spin;
-using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;
@@ -38,16 +37,16 @@ public sealed class ShopPopup2 : PopupView, IShopPopup
     /// <summary>The page shown.</summary>
     public int currentCategory;
 
-    public IPopupReports reports = GamePlayReports.Instance;
-
-    private StarChestButton? _chestButton;
+    /// <summary>Where the popup reports: the controller of the scene that holds it, handed in to <see cref="Build"/>.</summary>
+    public IPopupReports reports { get; private set; } = null!;
 
     // The highlight of each tab, shown on the selected one.
     private readonly List<GameObject> _tabOn = new();
 
     /// <summary>Created inactive under the scene's popup layer.</summary>
-    public static ShopPopup2 Build(Transform parent) => Create<ShopPopup2>(parent, nameof(ShopPopup2), (popup, ui) =>
+    public static ShopPopup2 Build(Transform parent, IPopupReports reports) => Create<ShopPopup2>(parent, nameof(ShopPopup2), (popup, ui) =>
     {
+        popup.reports = reports;
         popup.panel = ui.Panel("popupShop", ArtPaths.PopupPanel, new Size(980, 1640), At.Center(0, -20), panel =>
         {
             panel.Panel("ribbonShop", ArtPaths.ButtonOrange, new Size(700, 150), At.Top(0, 0), ribbon =>
@@ -108,7 +107,7 @@ public sealed class ShopPopup2 : PopupView, IShopPopup
             card.Label("txtTitleStarChest", "Star Chest", TextStyle.Heading, new Size(380, 70), At.Center(-160, 75));
             card.Label("txtStarChest", "Every 15 stars you win fill it with coins and boosters.", TextStyle.Body.Sized(40f),
                 new Size(500, 130), At.Center(-160, -40));
-            _chestButton = StarChestButton.Build(card, At.Right(-170, 0));
+            StarChestButton.Build(card, At.Right(-170, 0), reports);
         });
 
     private GameObject BuildBundleRow(UiScope page, int count, int price)
@@ -143,8 +142,6 @@ public sealed class ShopPopup2 : PopupView, IShopPopup
     protected override void InitViews()
     {
         SoundManager.instance?.PlaySound_Popup();
-        // The chest opens where the shop reports, on the menu as in play.
-        if (_chestButton is not null) _chestButton.reports = reports;
         Unlock();
         OnClickCategory(0);
         InitLoadMores();

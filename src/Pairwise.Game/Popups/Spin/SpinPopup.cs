@@ -5,7 +5,6 @@ using Pairwise.Engine.Randomness;
 using Pairwise.Engine.Tweening;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
-using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Popups.Shop;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
@@ -65,13 +64,15 @@ public sealed class SpinPopup : PopupView, ISpinPopup
     public int indexResult;
     public bool isSpin;
 
-    public IPopupReports reports = GamePlayReports.Instance;
+    /// <summary>Where the popup reports: the controller of the scene that holds it, handed in to <see cref="Build"/>.</summary>
+    public IPopupReports reports { get; private set; } = null!;
 
     private Tween _turn;
 
     /// <summary>Created inactive under the scene's popup layer.</summary>
-    public static SpinPopup Build(Transform parent) => Create<SpinPopup>(parent, nameof(SpinPopup), (popup, ui) =>
+    public static SpinPopup Build(Transform parent, IPopupReports reports) => Create<SpinPopup>(parent, nameof(SpinPopup), (popup, ui) =>
     {
+        popup.reports = reports;
         Image? light = null;
         popup.panel = ui.Panel("popupSpin", ArtPaths.PopupPanel, new Size(960, 1500), At.Center(0, -30), panel =>
         {

@@ -233,6 +233,123 @@ public sealed class DrawListTests : IDisposable
         Assert.False(gone.IsAlive);
     }
 
+    [Fact]
+    public void A_list_built_again_over_an_unchanged_scene_is_the_same_and_changes_nothing()
+    {
+        Renderer("tile", "Floor1", 0);
+        var label = UiScene.AddRect(_scene.AddCanvas(), "label", Vector2.Zero, new Vector2(200f, 50f)).GameObject.AddComponent<Text>();
+        label.Value = "Level 12";
+
+        _list.Build();
+        Assert.False(_list.SameAsPrevious);
+        Assert.True(_list.ChangedAreas.IsExactly(new Rect(0f, 0f, 540f, 960f)));
+
+        _list.Build();
+        Assert.True(_list.SameAsPrevious);
+        Assert.True(_list.ChangedAreas.IsEmpty);
+    }
+
+    [Fact]
+    public void A_moved_sprite_changes_only_around_its_old_and_new_place()
+    {
+        var moving = Renderer("moving", "Floor1", 0);
+        Renderer("still", "Floor1", 1).Transform.LocalPosition = new Vector3(3f, 3f, 0f);
+        _list.Build();
+        var before = Bounds(_list, 0);
+
+        moving.Transform.LocalPosition = new Vector3(0.5f, 0f, 0f);
+        _list.Build();
+        var after = Bounds(_list, 0);
+
+        var area = Assert.Single(_list.ChangedAreas.Rects.ToArray());
+        Assert.True(area.XMin <= before.XMin && area.XMax >= after.XMax, $"{area} should hold {before} and {after}");
+        Assert.True(area.YMin <= before.YMin && area.YMax >= before.YMax);
+        Assert.True(area.Width < 540f / 2, $"{area} should not reach across the view");
+        Assert.False(area.Overlaps(Bounds(_list, 1)), "the sprite that stayed is not drawn again");
+    }
+
+    public static TheoryData<string> WholeViewChanges => new() { "overflowing text", "background" };
+
+    [Theory]
+    [MemberData(nameof(WholeViewChanges))]
+    public void A_change_beyond_where_sprites_lie_counts_for_the_whole_view(string change)
+    {
+        var tile = Renderer("tile", "Floor1", 0);
+        var label = UiScene.AddRect(_scene.AddCanvas(), "label", Vector2.Zero, new Vector2(200f, 50f)).GameObject.AddComponent<Text>();
+        label.Value = "Level 12";
+        _list.Build();
+
+        switch (change)
+        {
+            case "overflowing text":
+                label.Overflow = TextOverflow.Overflow;
+                label.Value = "Level 13";
+                break;
+            default: Camera.Main!.BackgroundColor = new Color(0.2f, 0.3f, 0.4f, 1f); break;
+        }
+        _list.Build();
+
+        Assert.True(_list.ChangedAreas.IsExactly(new Rect(0f, 0f, 540f, 960f)), $"{change}: {_list.ChangedAreas.Rects.Length} areas");
+    }
+
+    public static TheoryData<string> ComingAndGoing => new() { "a sprite more", "a sprite fewer", "a sprite in another's place", "a sprite raised" };
+
+    [Theory]
+    [MemberData(nameof(ComingAndGoing))]
+    public void A_sprite_that_comes_goes_or_changes_places_changes_only_where_it_is_and_was(string change)
+    {
+        var far = Renderer("far", "Floor1", 0);
+        far.Transform.LocalPosition = new Vector3(-3f, 3f, 0f);
+        var near = Renderer("near", "Floor1", 1);
+        var other = Renderer("other", "Floor1", 2);
+        other.Transform.LocalPosition = new Vector3(0.3f, 0f, 0f);
+        _list.Build();
+        var farBounds = Bounds(_list, 0);
+
+        switch (change)
+        {
+            case "a sprite more": Renderer("another", "Floor1", 1); break;
+            case "a sprite fewer": near.Enabled = false; break;
+            case "a sprite in another's place":
+                near.Enabled = false;
+                Renderer("in its place", "Floor1", 1);
+                break;
+            default: near.SortingLayerName = "Move"; break;
+        }
+        _list.Build();
+
+        Assert.False(_list.SameAsPrevious, change);
+        foreach (var area in _list.ChangedAreas.Rects)
+        {
+            Assert.False(area.Overlaps(farBounds), $"{change}: {area} reaches the sprite far away at {farBounds}");
+            Assert.True(area.Width < 540f / 2, $"{change}: {area} should stay near the middle");
+        }
+    }
+
+    [Fact]
+    public void A_changed_wrapped_text_changes_only_around_its_rectangle()
+    {
+        var label = UiScene.AddRect(_scene.AddCanvas(), "label", new Vector2(0f, 300f), new Vector2(200f, 50f)).GameObject.AddComponent<Text>();
+        label.Value = "Level 12";
+        label.FontSize = 40f;
+        _list.Build();
+
+        label.Value = "Level 13";
+        _list.Build();
+
+        var area = Assert.Single(_list.ChangedAreas.Rects.ToArray());
+        var rect = _list.Commands[0].LocalRect.TransformBounds(_list.Commands[0].Transform);
+        Assert.True(area.Intersect(rect) == rect, $"{area} should hold the label's rectangle {rect}");
+        Assert.True(area.Height < 960f / 3, $"{area} should stay near the label");
+    }
+
+    private static Rect Bounds(DrawList list, int command)
+    {
+        var c = list.Commands[command];
+        var v = list.Vertices.Slice(c.FirstVertex, c.VertexCount);
+        return Rect.Bounds(v[0].Position, v[1].Position, v[2].Position, v[3].Position);
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private WeakReference DrawAndDestroy()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Rendering;
 using Pairwise.Engine.Ui;
+using Pairwise.Game.Board;
 
 namespace Pairwise.Tests.Engine.Ui;
 
@@ -11,6 +12,8 @@ public sealed class UiScene : IDisposable
     public UiScene(int viewWidth = 1080, int viewHeight = 1920)
     {
         Engine = new GameEngine();
+        // The engine's drawing and press order are tested on the game's own layers.
+        GameLayers.Register();
         World.SetViewSize(viewWidth, viewHeight);
     }
 

@@ -1,7 +1,6 @@
 using Pairwise.Engine.Rendering;
 using Pairwise.Game.Content;
-using Pairwise.Game.Meta.Cosmetics;
-using Pairwise.Game.Scenes;
+using Pairwise.Game.State;
 using Pairwise.Tests.Support;
 
 namespace Pairwise.Tests.Meta.Cosmetics;

@@ -6,6 +6,7 @@ using Pairwise.Engine.Ui;
 using Pairwise.Game.Meta.Cosmetics;
 using Pairwise.Game.Meta.Menu;
 using Pairwise.Game.Scenes;
+using Pairwise.Game.Ui;
 using Pairwise.Tests.Play;
 
 namespace Pairwise.Tests.Meta.Cosmetics;

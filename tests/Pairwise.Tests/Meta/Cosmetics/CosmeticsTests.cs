@@ -297,8 +297,7 @@ public sealed class CosmeticsTests : GameStateTest
         // Won level 15 as the game stores it: the next level is reached. Candy (level 35) was owned some other way.
         Boot(level: 16, coins: 4000);
         CosmeticsStore.SetBackgroundOwned(7);
-        var win = WinPopup2.Build(_scene.Popups.Layer);
-        win.reports = _scene.Popups.Reports;
+        var win = WinPopup2.Build(_scene.Popups.Layer, _scene.Popups.Reports);
         win.ShowWinPopup(15, 3);
         _scene.Host.StepSeconds(1.5);
 

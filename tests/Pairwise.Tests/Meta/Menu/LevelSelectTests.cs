@@ -2,7 +2,6 @@ using Pairwise.Engine.Hosting;
 using Pairwise.Engine.Input;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Meta.LevelSelect;
-using Pairwise.Game.Scenes;
 using Pairwise.Game.State;
 
 namespace Pairwise.Tests.Meta.Menu;

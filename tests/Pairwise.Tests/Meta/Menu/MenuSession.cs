@@ -5,7 +5,6 @@ using Pairwise.Engine.Ui;
 using Pairwise.Game.Meta.LevelSelect;
 using Pairwise.Game.Meta.Menu;
 using Pairwise.Game.Popups;
-using Pairwise.Game.Scenes;
 using Pairwise.Game.State;
 using Pairwise.Tests.Support;
 

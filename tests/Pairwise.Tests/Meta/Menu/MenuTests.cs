@@ -8,7 +8,6 @@ using Pairwise.Game.Play;
 using Pairwise.Game.Popups;
 using Pairwise.Game.Popups.Shop;
 using Pairwise.Game.Popups.Spin;
-using Pairwise.Game.Scenes;
 using Pairwise.Game.State;
 
 namespace Pairwise.Tests.Meta.Menu;

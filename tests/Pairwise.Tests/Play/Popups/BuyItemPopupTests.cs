@@ -11,8 +11,7 @@ public sealed class BuyItemPopupTests : LevelPopupTest
     {
         Coins(coins);
         Config.SetCount_ItemHelp(booster, 0);
-        var offer = BuyItemPopup.Build(Layer);
-        offer.reports = Scene.Reports;
+        var offer = BuyItemPopup.Build(Layer, Scene.Reports);
         offer.OpenBuyItemPopup(booster);
         return offer;
     }

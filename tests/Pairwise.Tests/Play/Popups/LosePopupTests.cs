@@ -1,4 +1,5 @@
 using Pairwise.Engine.Platform;
+using Pairwise.Game.Board;
 using Pairwise.Game.Play;
 using Pairwise.Game.Play.Popups;
 using Pairwise.Game.State;
@@ -11,8 +12,7 @@ public sealed class LosePopupTests : LevelPopupTest
     private LosePopup2 Lose(bool isRevive = false, int coins = 0, LoseReason reason = LoseReason.NoFreePair)
     {
         Coins(coins);
-        var lose = LosePopup2.Build(Layer);
-        lose.reports = Scene.Reports;
+        var lose = LosePopup2.Build(Layer, Scene.Reports);
         lose.ShowLosePopup(6, isRevive, reason);
         return lose;
     }

@@ -1,4 +1,5 @@
 using Pairwise.Engine.Platform;
+using Pairwise.Game.Board;
 using Pairwise.Game.Play;
 using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Popups;
@@ -26,24 +27,20 @@ public sealed class NoVideoTests : LevelPopupTest
         switch (offer)
         {
             case "win":
-                var win = WinPopup2.Build(Layer);
-                win.reports = Scene.Reports;
+                var win = WinPopup2.Build(Layer, Scene.Reports);
                 win.ShowWinPopup(3, 3);
                 return (win, "btnClaimxReward", 1.5);
             case "lose":
-                var lose = LosePopup2.Build(Layer);
-                lose.reports = Scene.Reports;
+                var lose = LosePopup2.Build(Layer, Scene.Reports);
                 lose.ShowLosePopup(3, false, LoseReason.NoFreePair);
                 return (lose, "btnContinue_Video", 1);
             case "pause":
-                var pause = PausePopup2.Build(Layer);
-                pause.reports = Scene.Reports;
+                var pause = PausePopup2.Build(Layer, Scene.Reports);
                 pause.OpenPausePopup(3);
                 return (pause, "btnHome", 1);
             default:
                 Config.SetChestCountStar(15);
-                var chest = ChestPopup.Build(Layer);
-                chest.reports = Scene.Reports;
+                var chest = ChestPopup.Build(Layer, Scene.Reports);
                 chest.OpenChestPopup(true);
                 return (chest, "btnWatchAds", 7);
         }

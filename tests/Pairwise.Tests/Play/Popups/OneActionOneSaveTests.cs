@@ -1,3 +1,4 @@
+using Pairwise.Game.Board;
 using Pairwise.Game.Play;
 using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Popups;
@@ -44,8 +45,7 @@ public sealed class OneActionOneSaveTests : LevelPopupTest
         {
             case "booster offer bought":
             {
-                var offer = BuyItemPopup.Build(Layer);
-                offer.reports = Scene.Reports;
+                var offer = BuyItemPopup.Build(Layer, Scene.Reports);
                 offer.OpenBuyItemPopup(Config.ITEMHELP_TYPE.UNDO);
                 Step(1.5);
                 var undo = Config.GetCount_ItemHelp(Config.ITEMHELP_TYPE.UNDO);
@@ -53,16 +53,14 @@ public sealed class OneActionOneSaveTests : LevelPopupTest
             }
             case "star chest collected":
             {
-                var chest = ChestPopup.Build(Layer);
-                chest.reports = Scene.Reports;
+                var chest = ChestPopup.Build(Layer, Scene.Reports);
                 chest.OpenChestPopup(true);
                 Step(7);
                 return (() => Assert.Equal(0, Store.GetInt("chest_countStar")), () => Tap(chest, "btnClose"));
             }
             case "reward list collected":
             {
-                var reward = RewardPopup.Build(Layer);
-                reward.reports = Scene.Reports;
+                var reward = RewardPopup.Build(Layer, Scene.Reports);
                 var prizes = new List<ConfigItemShopData> { new(Config.SHOPITEM.COIN, 300), new(Config.SHOPITEM.SHUFFLE, 2) };
                 Config.AddRewardsWon(prizes);
                 reward.OpenRewardPopup(prizes);
@@ -75,8 +73,7 @@ public sealed class OneActionOneSaveTests : LevelPopupTest
             }
             case "revive for coins":
             {
-                var lose = LosePopup2.Build(Layer);
-                lose.reports = Scene.Reports;
+                var lose = LosePopup2.Build(Layer, Scene.Reports);
                 lose.ShowLosePopup(6, false, LoseReason.NoFreePair);
                 Step(0.5);
                 return (() => Assert.Equal(900, Store.GetInt("coin")), () => Tap(lose, "btnContinue_Coin"));
@@ -84,8 +81,7 @@ public sealed class OneActionOneSaveTests : LevelPopupTest
             case "skin bought after a win":
             {
                 Coins(5000);
-                var win = WinPopup2.Build(Layer);
-                win.reports = Scene.Reports;
+                var win = WinPopup2.Build(Layer, Scene.Reports);
                 win.ShowWinPopup(5, 3);
                 Step(1.5);
                 var skin = "skin-" + win._listCharacterRewards[0].Type;
@@ -93,8 +89,7 @@ public sealed class OneActionOneSaveTests : LevelPopupTest
             }
             default:
             {
-                var win = WinPopup2.Build(Layer);
-                win.reports = Scene.Reports;
+                var win = WinPopup2.Build(Layer, Scene.Reports);
                 Config.SetChestCountStar(3);
                 return (() =>
                 {

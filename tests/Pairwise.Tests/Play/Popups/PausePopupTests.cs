@@ -11,8 +11,7 @@ public sealed class PausePopupTests : LevelPopupTest
 {
     private PausePopup2 Pause()
     {
-        var pause = PausePopup2.Build(Layer);
-        pause.reports = Scene.Reports;
+        var pause = PausePopup2.Build(Layer, Scene.Reports);
         pause.OpenPausePopup(8);
         return pause;
     }

@@ -1,6 +1,5 @@
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
-using Pairwise.Game.Meta.Cosmetics;
 using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Popups;
 using Pairwise.Game.Services;
@@ -15,8 +14,7 @@ public sealed class WinPopupTests : LevelPopupTest
     private WinPopup2 Win(int level, int stars, int coinsBefore = 0)
     {
         Coins(coinsBefore);
-        var win = WinPopup2.Build(Layer);
-        win.reports = Scene.Reports;
+        var win = WinPopup2.Build(Layer, Scene.Reports);
         win.ShowWinPopup(level, stars);
         return win;
     }
@@ -222,7 +220,7 @@ public sealed class WinPopupTests : LevelPopupTest
     {
         Config.SetChestCountStar(15);
         var win = Win(3, 3, coinsBefore: 10);
-        Scene.Controller.chestPopup = ChestPopup.Build(Layer);
+        Scene.Controller.chestPopup = ChestPopup.Build(Layer, GamePlayReports.Instance);
         Step(1.5);
 
         Tap(win, "btnChest");
@@ -266,7 +264,7 @@ public sealed class WinPopupTests : LevelPopupTest
     {
         Config.SetChestCountStar(15);
         var win = Win(14, 3);
-        var chest = ChestPopup.Build(Layer);
+        var chest = ChestPopup.Build(Layer, GamePlayReports.Instance);
         var rate = RatePopup.Build(Layer);
         Step(1.5);
         Assert.True(CanPress(win, "btnChest"));

@@ -1,5 +1,4 @@
 using Pairwise.Engine.Settings;
-using Pairwise.Game.Scenes;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui.Notices;
 using Pairwise.Tests.Engine.Settings;

@@ -1,9 +1,9 @@
-namespace Pairwise.Game.Play;
+namespace Pairwise.Game.Board;
 
 /// <summary>
 /// Why the board declared a level lost, as the lose popup tells the player. The board decides it at the moment it
-/// gives up, from what lies on the board and the mission bar then; a harness can read it from
-/// <see cref="GamePlayManager.LoseReason"/>.
+/// gives up, from what lies on the board and the mission bar then, and hands it to the play controller with the
+/// loss (<see cref="IBoardReports.SetGameLose"/>), where a harness can read it.
 /// </summary>
 public enum LoseReason
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Pairwise.Game.Board;
+namespace Pairwise.Game.Content.Levels;
 
 /// <summary>An axis-aligned rectangle in world units, y pointing up.</summary>
 public readonly record struct BoardRect(float MinX, float MinY, float MaxX, float MaxY)
@@ -14,6 +14,9 @@ public readonly record struct BoardRect(float MinX, float MinY, float MaxX, floa
 
     public static BoardRect Around(Vector2 centre, float halfExtent) =>
         new(centre.X - halfExtent, centre.Y - halfExtent, centre.X + halfExtent, centre.Y + halfExtent);
+
+    /// <summary>The world rectangle a tile covers around its centre at the given root scale.</summary>
+    public static BoardRect Tile(Vector2 centre, float scale) => Around(centre, LevelFloor.TileHalfExtent * scale);
 
     public bool Contains(BoardRect inner) =>
         inner.MinX >= MinX - Tolerance && inner.MaxX <= MaxX + Tolerance &&

@@ -1,6 +1,4 @@
-using Pairwise.Game.State;
-
-namespace Pairwise.Game.Meta.Cosmetics;
+namespace Pairwise.Game.State;
 
 /// <summary>One background on offer. The one shown before any choice is owned from the start, so the player can go back to it.</summary>
 public sealed record BackgroundOffer(int Id, string Name, int LevelUnlock, bool OwnedFromStart = false);
@@ -20,6 +18,9 @@ public static class CosmeticsCatalog
 {
     /// <summary>An unlock level below zero: open from the start.</summary>
     public const int AlwaysOpen = -1;
+
+    /// <summary>Coins for one background or one skin.</summary>
+    public const int Price = 1500;
 
     /// <summary>Every this many levels a win offers a skin (and, while they last, a background).</summary>
     public const int LevelsPerReward = 5;

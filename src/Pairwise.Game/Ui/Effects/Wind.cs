@@ -1,6 +1,6 @@
 using Pairwise.Engine.Platform;
 
-namespace Pairwise.Game.Scenes;
+namespace Pairwise.Game.Ui.Effects;
 
 /// <summary>The one way the game changes screens in view of the player: the wind blows in, the next scene loads behind it.</summary>
 public static class Wind

@@ -1,4 +1,5 @@
-namespace Pairwise.Game.Scenes;
+
+namespace Pairwise.Game.State;
 
 /// <summary>The names scenes are registered and loaded by.</summary>
 public static class SceneNames

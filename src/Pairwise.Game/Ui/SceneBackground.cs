@@ -4,7 +4,7 @@ using Pairwise.Engine.Rendering;
 using Pairwise.Game.Content;
 using Pairwise.Game.Ui.Fitting;
 
-namespace Pairwise.Game.Meta.Cosmetics;
+namespace Pairwise.Game.Ui;
 
 /// <summary>
 /// The scene's background picture, behind everything in the world, and the same picture dimmed in the window's

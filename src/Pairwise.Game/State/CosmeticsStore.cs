@@ -1,11 +1,9 @@
 using System.Globalization;
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Logging;
-using Pairwise.Game.Content;
 using Pairwise.Engine.Platform;
-using Pairwise.Game.State;
 
-namespace Pairwise.Game.Meta.Cosmetics;
+namespace Pairwise.Game.State;
 
 /// <summary>
 /// The stored state of the cosmetics: which background is shown, which backgrounds are owned, and how many
@@ -14,9 +12,6 @@ namespace Pairwise.Game.Meta.Cosmetics;
 /// </summary>
 public static class CosmeticsStore
 {
-    /// <summary>Coins for one background or one skin.</summary>
-    public const int Price = 1500;
-
     /// <summary>Completed videos that unlock one background or one skin.</summary>
     public const int VideosNeeded = 2;
 
@@ -65,7 +60,7 @@ public static class CosmeticsStore
             ? id
             : Fallback(where, "\"" + PrintableText.Of(text) + "\"");
 
-    public static bool IsBackground(int id) => (uint)id < ArtPaths.BackgroundCount;
+    public static bool IsBackground(int id) => (uint)id < CosmeticsCatalog.Backgrounds.Count;
 
     public static bool OwnsBackground(int backgroundId) => Config.Store.GetInt(OwnedKey(backgroundId), 0) != 0;
 
@@ -103,7 +98,7 @@ public static class CosmeticsStore
     private static int Fallback(string where, string shown, string? why = null)
     {
         if (ReportedBadIds.Add(where + shown))
-            Log.Warning($"{where} is {shown}, {why ?? $"not a background (0 to {ArtPaths.BackgroundCount - 1})"}; showing background 0.");
+            Log.Warning($"{where} is {shown}, {why ?? $"not a background (0 to {CosmeticsCatalog.Backgrounds.Count - 1})"}; showing background 0.");
         return 0;
     }
 
