@@ -23,7 +23,7 @@ public class AutoplaySpeedBenchmark
     {
         var gameSeconds = 0.0;
         for (var level = 20; level <= Game.State.Config.MAX_LEVEL; level += 20)
-            gameSeconds += FreshRun.Play(level, seed: 1, AutoplayMode.Play, levels: 1).GameSeconds;
+            gameSeconds += FreshRun.Play(level, 1, new AutoplaySettings { Levels = 1, Seed = 1 }).GameSeconds;
         File.WriteAllText(GameSecondsFile, gameSeconds.ToString("R", CultureInfo.InvariantCulture));
         return gameSeconds;
     }

@@ -11,8 +11,8 @@ using Pairwise.Game.State;
 
 namespace Pairwise.Bench.Autoplay;
 
-/// <summary>What one headless bot run gave: the bot's results, and the game time it took against the wall clock.</summary>
-internal sealed record RunResult(AutoplayBot Bot, double GameSeconds, double WallSeconds, long Frames, IReadOnlyList<string> Errors);
+/// <summary>What one headless bot run gave: the bot's results, the game time it took against the wall clock, and what its log warned of.</summary>
+internal sealed record RunResult(AutoplayBot Bot, double GameSeconds, double WallSeconds, long Frames, LogProblems Problems);
 
 /// <summary>
 /// One headless run of the whole game played by the bot, as a first start on a new machine: fresh static state,
@@ -23,8 +23,8 @@ internal static class FreshRun
     private const string CurrentLevelKey = "CURR_LEVEL";
 
     /// <param name="level">the level every play screen plays; null plays on from <paramref name="startLevel"/></param>
-    public static RunResult Play(int? level, int seed, AutoplayMode mode, int levels, int startLevel = 1,
-        Action<string>? report = null)
+    /// <param name="content">the content folder; the game's own when null</param>
+    public static RunResult Play(int? level, int startLevel, AutoplaySettings settings, string? content = null)
     {
         var engine = new GameEngine();
         StaticState.ResetAll();
@@ -32,41 +32,54 @@ internal static class FreshRun
         if (startLevel > 1) store.SetInt(CurrentLevelKey, startLevel);
         Config.Reset(store);
         AudioSystem.Backend = new SilentAudioBackend();
-        var errors = new ErrorLines();
-        Log.AddSink(errors);
+        var problems = new LogProblems();
+        Log.AddSink(problems);
         var wall = Stopwatch.StartNew();
         try
         {
             var bot = HeadlessAutoplay.Run(engine, new GameStartInfo
             {
-                ContentDirectory = ContentRoot.Require(),
+                ContentDirectory = content ?? ContentRoot.Require(),
                 DataDirectory = Path.GetTempPath(),
                 Settings = store,
-                Seed = seed,
+                Seed = settings.Seed,
                 Level = level,
                 AnalyticsSink = new MemoryAnalyticsSink(),
-                Autoplay = new AutoplaySettings { Mode = mode, Levels = levels, Seed = seed, Report = report },
+                Autoplay = settings,
             });
-            return new RunResult(bot, engine.Time.TimeAsDouble, wall.Elapsed.TotalSeconds, engine.Time.FrameCount, errors.Lines);
+            return new RunResult(bot, engine.Time.TimeAsDouble, wall.Elapsed.TotalSeconds, engine.Time.FrameCount, problems);
         }
         finally
         {
-            Log.RemoveSink(errors);
+            Log.RemoveSink(problems);
             GameBootstrap.Stop();
             engine.Shutdown();
         }
     }
 }
 
-/// <summary>The error lines of a run's log: a behaviour that threw, or content that failed to load.</summary>
-internal sealed class ErrorLines : ILogSink
+/// <summary>The warnings and errors of a run's log: a behaviour that threw, content that failed to load, a bot that could not go on.</summary>
+internal sealed class LogProblems : ILogSink
 {
-    private readonly List<string> _lines = new();
+    public int Errors { get; private set; }
+    public int Warnings { get; private set; }
 
-    public IReadOnlyList<string> Lines => _lines;
+    /// <summary>The first error, else the first warning; null in a clean run.</summary>
+    public string? First { get; private set; }
+
+    private bool _firstIsError;
 
     public void Write(LogLevel level, string message)
     {
-        if (level == LogLevel.Error) _lines.Add(message);
+        if (level == LogLevel.Error)
+        {
+            Errors++;
+            if (!_firstIsError) (First, _firstIsError) = ("error: " + message, true);
+        }
+        else if (level == LogLevel.Warning)
+        {
+            Warnings++;
+            First ??= "warning: " + message;
+        }
     }
 }

@@ -66,6 +66,9 @@ public sealed class AutoplayBot : Behaviour, ILogSink
     private ItemTile? _first;
     private ItemTile? _second;
     private int _boosters;
+    private int _levelRevives;
+    private LossCause _firstLoss;
+    private double _pairBegunAt;
 
     public static AutoplayBot? instance => Singleton.Current;
 
@@ -149,7 +152,7 @@ public sealed class AutoplayBot : Behaviour, ILogSink
         {
             var won = GameLevelManager.instance?.CheckGameFinished() == true;
             if (won || !TryRevive(play, popups, now))
-                EndLevel(won ? LevelResult.Won : LevelResult.Lost, won ? LossCause.None : CauseOfLoss(), now);
+                EndLevel(won ? LevelResult.Won : LevelResult.Lost, won ? LossCause.None : CauseOfLoss(play), now);
             return;
         }
         _lossSeenAt = -1;
@@ -179,13 +182,16 @@ public sealed class AutoplayBot : Behaviour, ILogSink
         if (_lossSeenAt < 0)
         {
             _lossSeenAt = now;
-            var wanted = _chaos?.WantsRevive() ?? (_settings.Revive && Config.GetCoin() >= Config.PRICE_COIN_REVIVE);
+            var wanted = _chaos?.WantsRevive()
+                         ?? (_settings.Revive && (_settings.ReviveByVideo || Config.GetCoin() >= Config.PRICE_COIN_REVIVE));
             _revive = wanted && !play.isRevive ? Revive.Wanted : Revive.Declined;
+            if (_revive == Revive.Wanted && _levelRevives == 0) _firstLoss = CauseOfLoss(play);
         }
         if (_revive == Revive.Declined || now - _lossSeenAt > ReviveSeconds) return false;
         if (_revive == Revive.Wanted && popups.Revive(play))
         {
             Revives++;
+            _levelRevives++;
             _revive = Revive.Taken;
         }
         return true;
@@ -238,6 +244,9 @@ public sealed class AutoplayBot : Behaviour, ILogSink
         _stuckSince = -1;
         _first = _second = null;
         _boosters = 0;
+        _levelRevives = 0;
+        _firstLoss = LossCause.None;
+        _pairBegunAt = double.NegativeInfinity;
         _unreachable.Clear();
         _reportedHidden.Clear();
         _chaos?.BeginLevel(play);
@@ -249,7 +258,7 @@ public sealed class AutoplayBot : Behaviour, ILogSink
         var tap = TapModCtrl.Instance;
         if (TutorialBooster(play) is var (button, type))
         {
-            UseBooster(button, type, now);
+            PressBooster(button, type, now);
             return;
         }
         if (_second is { } second && _first is { } first)
@@ -258,7 +267,7 @@ public sealed class AutoplayBot : Behaviour, ILogSink
             if (tap?.IsSelected(first) == true && second.IsOpen && second.GetTouch_Avaiable()
                 && ScreenPress.PointOn(second) is { } point)
             {
-                Press(point, now);
+                PressSecond(point, now);
                 return;
             }
         }
@@ -289,10 +298,11 @@ public sealed class AutoplayBot : Behaviour, ILogSink
         }
         if (tap?.IsSelected(a) == true)
         {
-            Press(pointB, now);
+            PressSecond(pointB, now);
             return;
         }
         Press(pointA, now);
+        _pairBegunAt = now;
         _first = a;
         _second = b;
     }
@@ -343,6 +353,13 @@ public sealed class AutoplayBot : Behaviour, ILogSink
         _stuckSince = -1;
     }
 
+    /// <summary>The press that completes a pair; at a steady pace the next pair waits until its time has come.</summary>
+    private void PressSecond(Vector2 point, double now)
+    {
+        Press(point, now);
+        if (_settings.SecondsPerPair is { } pace) _nextActionAt = Math.Max(_nextActionAt, _pairBegunAt + pace);
+    }
+
     /// <summary>After a while without a tile to press, the level is played again from the start, as a player would.</summary>
     private void GiveUp(double now)
     {
@@ -350,8 +367,11 @@ public sealed class AutoplayBot : Behaviour, ILogSink
         else if (now - _stuckSince >= GiveUpSeconds) EndLevel(LevelResult.Lost, LossCause.NoMoveLeft, now);
     }
 
-    /// <summary>Presses a booster the player has and may use now; false when it cannot be pressed.</summary>
-    private bool UseBooster(PKUIButton? button, Config.ITEMHELP_TYPE type, double now)
+    /// <summary>Presses a booster the player has and may use now, unless the bot plays without; false when it cannot be pressed.</summary>
+    private bool UseBooster(PKUIButton? button, Config.ITEMHELP_TYPE type, double now) =>
+        _settings.Boosters && PressBooster(button, type, now);
+
+    private bool PressBooster(PKUIButton? button, Config.ITEMHELP_TYPE type, double now)
     {
         if (button is not { Interactable: true } || Config.GetCount_ItemHelp(type) <= 0) return false;
         if (!ScreenPress.Button(button)) return false;
@@ -371,17 +391,14 @@ public sealed class AutoplayBot : Behaviour, ILogSink
         return null;
     }
 
-    /// <summary>A loss with free pairs left came from a join the bar had no place for; else the board found no pair.</summary>
-    private LossCause CauseOfLoss()
+    /// <summary>The cause the board declared when it lost the level, not a guess made from the board afterwards.</summary>
+    private static LossCause CauseOfLoss(GamePlayManager play) => play.LoseReason switch
     {
-        if (GameLevelManager.instance is not { } board) return LossCause.NoFreePair;
-        _unreachable.Clear();
-        if (_picker.Pick(board, UIMission.Instance, _random, _unreachable)) return LossCause.NoPlaceOnBar;
-        var free = 0;
-        foreach (var tile in board.TotalTiles)
-            if (tile.IsOpen && tile.GetTouch_Avaiable()) free++;
-        return free == 1 ? LossCause.OneFreeTile : LossCause.NoFreePair;
-    }
+        LoseReason.QueueFull => LossCause.QueueFull,
+        LoseReason.OneFreeTile => LossCause.OneFreeTile,
+        LoseReason.NoFreePair => LossCause.NoFreePair,
+        _ => LossCause.Undeclared,
+    };
 
     /// <summary>What a player would see of a board that does not move on, for the report of a stuck level.</summary>
     private static string DescribeBoard()
@@ -407,8 +424,15 @@ public sealed class AutoplayBot : Behaviour, ILogSink
     {
         _leaving = result == LevelResult.Won ? MoveOnBy.Next : _play?.IsLevelOver == true ? MoveOnBy.Replay : MoveOnBy.Restart;
         _moveOnAt = now + EndSeconds;
-        var pairs = (GameLevelManager.instance?._tileUsed.Count ?? 0) / 2;
-        var outcome = new LevelOutcome(_play?.level ?? 0, result, cause, now - _levelStart, pairs, _boosters);
+        var board = GameLevelManager.instance;
+        var pairs = (board?._tileUsed.Count ?? 0) / 2;
+        var outcome = new LevelOutcome(_play?.level ?? 0, result, cause, now - _levelStart, pairs, _boosters)
+        {
+            Revives = _levelRevives,
+            FirstLoss = _levelRevives > 0 ? _firstLoss : LossCause.None,
+            Stars = result == LevelResult.Won ? _play?.starGroup?.GetCurrStar() ?? 0 : 0,
+            AutoShuffles = board?.AutoShuffles ?? 0,
+        };
         _outcomes.Add(outcome);
         Tell("Autoplay: " + outcome);
     }

@@ -33,6 +33,21 @@ public sealed class AutoplaySettings
     /// </summary>
     public bool Revive { get; init; }
 
+    /// <summary>With <see cref="Revive"/>: when the coins do not pay for the revive, watch the video for it instead of declining.</summary>
+    public bool ReviveByVideo { get; init; }
+
+    /// <summary>
+    /// Off, the bot presses no booster of its own accord (only the one a tutorial points at), so a run measures
+    /// what a level gives a player who never reaches for one.
+    /// </summary>
+    public bool Boosters { get; init; } = true;
+
+    /// <summary>
+    /// Seconds from one pair's first press to the next pair's at the least: a player at a steady pace instead of
+    /// the bot's quick hands. Null plays as quickly as the board allows.
+    /// </summary>
+    public float? SecondsPerPair { get; init; }
+
     /// <summary>Receives a line per level and the summary at the end (the log gets them too).</summary>
     public Action<string>? Report { get; init; }
 }

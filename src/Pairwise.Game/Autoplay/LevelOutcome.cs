@@ -12,13 +12,13 @@ public enum LevelResult
     Stuck,
 }
 
-/// <summary>Why a level was lost.</summary>
+/// <summary>Why a level was lost: the cause the board declared, or the bot's own end of a level that would not go on.</summary>
 public enum LossCause
 {
     None,
 
     /// <summary>The only pairs left to join had neither a mission nor a free queue place.</summary>
-    NoPlaceOnBar,
+    QueueFull,
 
     /// <summary>The board's search found no pair among the free tiles, shuffle after shuffle.</summary>
     NoFreePair,
@@ -31,12 +31,28 @@ public enum LossCause
 
     /// <summary>The level never ended.</summary>
     Stuck,
+
+    /// <summary>The level was lost and the board declared no cause: a fault of the game.</summary>
+    Undeclared,
 }
 
-/// <summary>One level played by the bot: its number, how it ended, its play time and what the bot spent.</summary>
+/// <summary>
+/// One level played by the bot: its number, how it ended, its play time and what the bot spent; the revives it
+/// took on the way and why the level was lost before the first of them; the stars a win kept and the shuffles
+/// the board made by itself.
+/// </summary>
 public sealed record LevelOutcome(int Level, LevelResult Result, LossCause Cause, double Seconds, int Pairs, int Boosters)
 {
     public bool Won => Result == LevelResult.Won;
+
+    public int Revives { get; init; }
+
+    /// <summary>Why the level was lost the first time, before a revive; <see cref="LossCause.None"/> without one.</summary>
+    public LossCause FirstLoss { get; init; }
+
+    public int Stars { get; init; }
+
+    public int AutoShuffles { get; init; }
 
     public override string ToString()
     {
@@ -54,11 +70,12 @@ public sealed record LevelOutcome(int Level, LevelResult Result, LossCause Cause
 
     public static string Describe(LossCause cause) => cause switch
     {
-        LossCause.NoPlaceOnBar => "no place on the mission bar",
+        LossCause.QueueFull => "the queue was full and no mission wanted the pairs left",
         LossCause.NoFreePair => "no free pair after ten shuffles",
         LossCause.OneFreeTile => "one free tile, its partner under it",
         LossCause.NoMoveLeft => "no move left, restarted",
         LossCause.Stuck => "did not end",
+        LossCause.Undeclared => "lost with no cause declared",
         _ => "none",
     };
 }

@@ -70,6 +70,9 @@ public sealed partial class GameLevelManager : Behaviour
     /// <summary>The level this board was built for (its file's number).</summary>
     public int levelNumber;
 
+    /// <summary>Its file marks the level as a hard one.</summary>
+    public bool hardLevel;
+
     /// <summary>Where the board reports play starting, a win, a loss, a hint and the first tutorial's end; handed in with the level.</summary>
     public IBoardReports reports = null!;
 
@@ -93,6 +96,9 @@ public sealed partial class GameLevelManager : Behaviour
 
     /// <summary>Every tile of the board, in creation order.</summary>
     public IReadOnlyList<ItemTile> TotalTiles => _totalTiles;
+
+    /// <summary>Shuffles the board made by itself (not a booster's or a revive's) since it was built; each counts once, however many deals it took.</summary>
+    public int AutoShuffles { get; private set; }
 
     /// <summary>
     /// A booster may act now: the level is being played and nothing moves on the mission bar. A booster used
@@ -408,6 +414,7 @@ public sealed partial class GameLevelManager : Behaviour
             if (AnyPlaceable(kinds)) break;
         }
         // The deals of one search happen at once; the player sees one shuffle ending on the last of them.
+        AutoShuffles++;
         AnimateShuffle();
         if (!AnyPlaceable(kinds)) SetGameOver(ReasonOfLoss(kinds));
         return kinds;

@@ -56,6 +56,7 @@ public static class LevelObjectBuilder
 
         var manager = root.AddComponent<GameLevelManager>();
         manager.levelNumber = asset.Level;
+        manager.hardLevel = asset.Hard;
         manager.reports = reports;
         manager.levelHash = asset.ContentHash;
         manager.configLevelGame = asset.ConfigLevelGame;

@@ -38,6 +38,9 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
     public const float EntryLevelTime = 0.5f;
     public const float EntryButtonsTime = 0.7f;
 
+    /// <summary>On a hard level its banner comes with the level's name and stays this long.</summary>
+    public const float HardBannerSeconds = 2.2f;
+
     /// <summary>The rate request comes this long after the win popup, from level 15 on every fifth level.</summary>
     public const float RateDelay = 0.5f;
     public const int FirstRateLevel = 15;
@@ -71,6 +74,15 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
     public PKUIButton? btnUndo => footer?.Undo.Button;
     public PKUIButton? btnSuggest => footer?.Suggest.Button;
     public PKUIButton? btnShuffle => footer?.Shuffle.Button;
+
+    /// <summary>Shown beside the stars for the whole of a hard level.</summary>
+    public PKUIView? hardBadge;
+
+    /// <summary>Announces a hard level as it starts.</summary>
+    public PKUIView? hardBanner;
+
+    /// <summary>The level's file marks it as a hard level.</summary>
+    public bool isHardLevel;
 
     public GameObject? lockGroup;
     public GameObject? levelGame;
@@ -205,6 +217,7 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
         }
         levelGame.Transform.LocalPosition = new Vector3(BoardLayout.LevelRootPosition, 0f);
         if (board.Tuning is { } tuning) starGroup?.InitStarGroup(tuning);
+        isHardLevel = board.IsHard;
         // A continued level goes on as the same play of it: its start was logged in the run that began it.
         if (ContinueFrom(save)) return;
         LevelSaves.Store.Clear();
@@ -261,7 +274,7 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
     private void InitViews()
     {
         foreach (var element in new Component?[]
-                 { btnPause, btnUndo, btnSuggest, btnShuffle, starGroup, BtnSpin, btnOpenShop, txtLevel, footer?.Background })
+                 { btnPause, btnUndo, btnSuggest, btnShuffle, starGroup, BtnSpin, btnOpenShop, txtLevel, footer?.Background, hardBadge, hardBanner })
             element?.GameObject.SetActive(false);
         // A padlocked booster still takes a tap, to say when it unlocks.
         foreach (var booster in _boosters) booster.Lock?.ShowButtonItem_Lock(booster.IsLockedOn(level));
@@ -280,6 +293,13 @@ public sealed class GamePlayManager : Behaviour, IBoardReports
                 Show(starGroup);
                 Show(btnSuggest);
                 Show(txtLevel);
+                if (!isHardLevel) return;
+                Show(hardBadge);
+                Show(hardBanner);
+            })
+            .InsertCallback(EntryLevelTime + HardBannerSeconds, () =>
+            {
+                if (isHardLevel) hardBanner?.HideView();
             })
             .InsertCallback(EntryButtonsTime, () =>
             {

@@ -23,6 +23,9 @@ public interface IPlayBoard
     /// <summary>The star tuning of the level created last; null before one exists.</summary>
     ConfigLevelGame? Tuning { get; }
 
+    /// <summary>The file of the level created last marks it as a hard level.</summary>
+    bool IsHard { get; }
+
     /// <summary>
     /// Nothing moves that a booster would change under: pairs flying, missions growing, the bar restoring an undo.
     /// A booster pressed before then is held until it is.

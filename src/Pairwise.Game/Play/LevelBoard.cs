@@ -41,6 +41,8 @@ public sealed class LevelBoard : IPlayBoard
 
     public ConfigLevelGame? Tuning => GameLevelManager.instance?.configLevelGame;
 
+    public bool IsHard => GameLevelManager.instance?.hardLevel ?? false;
+
     // Without a board (a level that could not be built) nothing moves, and the booster answers at once.
     public bool ReadyForBooster => GameLevelManager.instance?.CanUseBooster ?? true;
 

@@ -6,6 +6,7 @@ using Pairwise.Game.Content;
 using Pairwise.Game.Popups.Shop;
 using Pairwise.Game.Popups.Spin;
 using Pairwise.Game.Ui;
+using Pairwise.Game.Ui.Animation;
 
 namespace Pairwise.Game.Play;
 
@@ -36,6 +37,10 @@ public static class PlayScreen
     private const float BoosterButton = 172f;
     private const float BoosterSpacing = 300f;
 
+    public const string HardBannerTitle = "Hard Level";
+    public const string HardBannerText = "Take your time: plan your pairs!";
+
+
     private static readonly Color Outline = new(0.17f, 0.08f, 0.32f, 0.75f);
     private static readonly Color Dim = new(0.08f, 0.04f, 0.16f, 0.68f);
 
@@ -52,6 +57,10 @@ public static class PlayScreen
             // A little left of the middle and a little smaller, so "Level 1000" keeps clear of the coin pill.
             var level = bar.Label("txtLevel", "", OnBar(60f), new Size(380f, 84f), At.Top(-40f, -58f))
                 .Animated(ViewAnimation.PopInOut);
+
+            // In the star row, right of the third star and clear of the shop button.
+            play.hardBadge = HardLevelBadge.Build(bar, new Size(170f, 58f), At.Top(100f, -128f), 40f)
+                .Animated(ViewAnimation.PopInOut).View();
 
             var stars = StarGroup.Build(bar, At.Top(StarBarPosition.X, StarBarPosition.Y)).Animated(ViewAnimation.Fade);
 
@@ -114,6 +123,23 @@ public static class PlayScreen
                 new Size(860f, 130f), At.Center()));
         card.GameObject.SetActive(false);
         return card.GameObject;
+    }
+
+    /// <summary>
+    /// The announcement of a hard level, over the middle of the board while it comes in: a red ribbon and a word
+    /// of advice. It takes no presses, so play may start under it.
+    /// </summary>
+    public static PKUIView BuildHardBanner(UiScope ui)
+    {
+        var banner = ui.Group("hardBanner", new Size(900f, 330f), At.Center(0f, 120f), group =>
+        {
+            HardLevelBadge.Build(group, new Size(760f, 170f), At.Center(0f, 50f), 0f, ribbon =>
+                ribbon.Label("txtHardTitle", HardBannerTitle, OnBar(96f), new Size(720f, 150f), At.Center(0f, 4f)));
+            group.Panel("Card", ArtPaths.PopupPanel, new Size(780f, 110f), At.Center(0f, -95f), card =>
+                card.Label("txtHardText", HardBannerText, TextStyle.Heading.Sized(44f), new Size(740f, 96f), At.Center()));
+        }).Animated(ViewAnimation.PopInOut);
+        banner.GameObject.SetActive(false);
+        return banner.View()!;
     }
 
     /// <summary>The screen's input lock: a clear full-screen image over the controls, which swallows every press.</summary>

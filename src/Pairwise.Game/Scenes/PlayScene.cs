@@ -45,6 +45,7 @@ public static class PlayScene
         play.topBar = PlayScreen.BuildTopBar(safe, play);
         board.BuildScene(safe.Parent);
         play.tut1Obj = PlayScreen.BuildTutorial1(safe);
+        play.hardBanner = PlayScreen.BuildHardBanner(safe);
         play.footer = PlayScreen.BuildFooter(safe, play);
         root.Transform.SetAsLastSibling();
         var controls = new UiScope(root.Transform);

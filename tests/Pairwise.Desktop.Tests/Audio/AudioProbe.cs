@@ -27,8 +27,8 @@ public static class AudioProbe
         var lines = new MemoryLogSink();
         Log.AddSink(lines);
         using var backend = new MonoGameAudioBackend(args[1]);
-        var low = new AudioClip("low.wav", 0.8f);
-        var high = new AudioClip("high.wav", 0.8f);
+        var low = new AudioClip("low.wav", WaveWriterTests.ToneSeconds);
+        var high = new AudioClip("high.wav", WaveWriterTests.ToneSeconds);
         backend.Prepare(low);
         backend.Prepare(high);
 
@@ -37,9 +37,9 @@ public static class AudioProbe
         {
             case "overlap":
                 backend.PlayOneShot(low, 1f);
-                WaitUntil(clock, 0.25);
+                WaitUntil(clock, WaveWriterTests.SecondOneShotAt);
                 backend.PlayOneShot(high, 1f);
-                WaitUntil(clock, 1.4);
+                WaitUntil(clock, 2.3);
                 break;
             case "loop":
                 using (var channel = backend.CreateChannel())
@@ -47,9 +47,9 @@ public static class AudioProbe
                     channel.Clip = new AudioClip("short.wav", 0.3f);
                     channel.Loop = true;
                     channel.Play();
-                    WaitUntil(clock, 1.0);
+                    WaitUntil(clock, WaveWriterTests.LoopStopAt);
                     channel.Stop();
-                    WaitUntil(clock, 1.6);
+                    WaitUntil(clock, 2.3);
                 }
                 break;
             case "silent":

@@ -8,12 +8,18 @@ namespace Pairwise.Desktop.Tests.Audio;
 /// </summary>
 public sealed class WaveWriterTests : IDisposable
 {
+    // The device mixes in real time and each clip starts after its own latency, which a busy machine stretches.
+    // The moments below leave a quarter of a second either way between what is played and what is listened for.
+    public const float ToneSeconds = 1.2f;
+    public const double SecondOneShotAt = 0.5;
+    public const double LoopStopAt = 1.0;
+
     private readonly TempFolder _folder = new();
 
     public WaveWriterTests()
     {
-        WaveFile.WriteTone(_folder.File("low.wav"), 440, 0.8);
-        WaveFile.WriteTone(_folder.File("high.wav"), 660, 0.8);
+        WaveFile.WriteTone(_folder.File("low.wav"), 440, ToneSeconds);
+        WaveFile.WriteTone(_folder.File("high.wav"), 660, ToneSeconds);
         WaveFile.WriteTone(_folder.File("short.wav"), 440, 0.3);
     }
 
@@ -25,10 +31,10 @@ public sealed class WaveWriterTests : IDisposable
         var wave = Record("overlap");
         var start = wave.FirstSound() ?? throw new Xunit.Sdk.XunitException("the wave writer recorded only silence");
 
-        Assert.True(wave.ToneAmplitude(440, start + 0.02, start + 0.2) > 0.1, "the first clip did not sound");
-        Assert.True(wave.ToneAmplitude(660, start + 0.02, start + 0.2) < 0.05, "the second clip sounded too early");
-        Assert.True(wave.ToneAmplitude(440, start + 0.4, start + 0.75) > 0.1, "the second one-shot cut the first off");
-        Assert.True(wave.ToneAmplitude(660, start + 0.4, start + 0.75) > 0.1, "the second one-shot did not sound");
+        Assert.True(wave.ToneAmplitude(440, start + 0.02, start + 0.25) > 0.1, "the first clip did not sound");
+        Assert.True(wave.ToneAmplitude(660, start + 0.02, start + 0.25) < 0.05, "the second clip sounded too early");
+        Assert.True(wave.ToneAmplitude(440, start + 0.75, start + 1.1) > 0.1, "the second one-shot cut the first off");
+        Assert.True(wave.ToneAmplitude(660, start + 0.75, start + 1.1) > 0.1, "the second one-shot did not sound");
     }
 
     [SkippableFact]
@@ -38,7 +44,7 @@ public sealed class WaveWriterTests : IDisposable
         var start = wave.FirstSound() ?? throw new Xunit.Sdk.XunitException("the wave writer recorded only silence");
 
         Assert.True(wave.ToneAmplitude(440, start + 0.4, start + 0.9) > 0.1, "the 0.3 s clip did not loop");
-        Assert.True(wave.Rms(start + 1.15, start + 1.5) < 0.01, "the channel kept sounding after Stop");
+        Assert.True(wave.Rms(start + 1.3, start + 1.8) < 0.01, "the channel kept sounding after Stop");
     }
 
     [Fact]

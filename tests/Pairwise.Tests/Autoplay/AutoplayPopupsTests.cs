@@ -16,8 +16,8 @@ namespace Pairwise.Tests.Autoplay;
 [Collection("GameState")]
 public sealed class AutoplayPopupsTests : GameSession
 {
-    /// <summary>Level 59 is lost by the bot with the game's and its own seed 1, after a dozen seconds of play.</summary>
-    private const int LostLevel = 59;
+    /// <summary>Level 45 is lost by the bot with the game's and its own seed 1.</summary>
+    private const int LostLevel = 45;
 
     private readonly List<string> _reports = new();
 

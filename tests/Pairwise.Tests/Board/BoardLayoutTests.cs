@@ -71,7 +71,7 @@ public sealed class BoardLayoutTests
     [InlineData(1, BoardLayout.MaxRoomyScale)]
     [InlineData(2, BoardLayout.MaxRoomyScale)]
     [InlineData(24, 1f)]
-    [InlineData(867, 0.81f)]
+    [InlineData(188, 0.75f)]
     public void A_small_board_is_drawn_larger_where_the_area_leaves_room_and_every_board_still_fits_every_view_shape(int level,
         float atLeast)
     {

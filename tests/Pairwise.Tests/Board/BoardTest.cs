@@ -106,6 +106,7 @@ public abstract class BoardTest : GameStateTest
         public bool UseSave(LevelSave save, out string reason) => _board.UseSave(save, out reason);
         public bool WriteTo(LevelSave save) => _board.WriteTo(save);
         public ConfigLevelGame? Tuning => _board.Tuning;
+        public bool IsHard => _board.IsHard;
         public bool ReadyForBooster => _board.ReadyForBooster;
         public bool CanUndo => _board.CanUndo;
         public bool Undo() => _board.Undo();

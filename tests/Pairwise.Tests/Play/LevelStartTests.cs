@@ -4,6 +4,7 @@ using Pairwise.Engine.Ui;
 using Pairwise.Game.Board;
 using Pairwise.Game.Play;
 using Pairwise.Game.State;
+using Pairwise.Game.Ui;
 
 namespace Pairwise.Tests.Play;
 
@@ -123,6 +124,28 @@ public sealed class LevelStartTests : PlaySession
         Host.StepSeconds(0.6);
         Assert.All(new[] { play.btnUndo!, play.btnSuggest!, play.btnShuffle!, play.btnPause!, play.btnOpenShop!, play.BtnSpin! },
             button => Assert.True(button.GetComponent<Pairwise.Game.Ui.PKUIView>()!.IsVisible, button.Name));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_hard_level_is_announced_as_the_screen_comes_in_and_keeps_its_badge(bool hard)
+    {
+        Board.IsHard = hard;
+        StartLevel();
+        Assert.DoesNotContain("HARD", Host.VisibleTexts());
+
+        Host.StepSeconds(GamePlayManager.EntryLevelTime + 0.5);
+        Assert.Equal(hard, Host.VisibleTexts().Contains(PlayScreen.HardBannerTitle));
+        Assert.Equal(hard, Host.VisibleTexts().Contains(PlayScreen.HardBannerText));
+        Assert.Equal(hard, Host.VisibleTexts().Contains(HardLevelBadge.Word));
+
+        // Play starts under the banner, which takes no press; then it goes and the badge stays.
+        Play.SetStartPlayingGame();
+        Assert.False(Engine.Input.IsPointerOverUI(HeadlessHost.ScreenPositionOf(Host.Require("hardBanner"))));
+        Host.StepSeconds(GamePlayManager.HardBannerSeconds + 0.5);
+        Assert.DoesNotContain(PlayScreen.HardBannerTitle, Host.VisibleTexts());
+        Assert.Equal(hard, Host.VisibleTexts().Contains(HardLevelBadge.Word));
     }
 
     [Theory]

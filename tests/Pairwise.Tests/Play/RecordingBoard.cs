@@ -29,6 +29,9 @@ internal sealed class RecordingBoard : IPlayBoard
 
     public ConfigLevelGame? Tuning { get; private set; }
 
+    /// <summary>Whether the levels it creates are marked hard.</summary>
+    public bool IsHard { get; set; }
+
     public void BuildScene(Transform safeArea) => Calls.Add("scene");
 
     public GameObject CreateLevel(int level, IBoardReports reports)

@@ -52,6 +52,26 @@ internal sealed class FloorGrid
         Count++;
     }
 
+    /// <summary>Takes a cell out; the bounds shrink to the cells left.</summary>
+    public void Remove(int x, int y)
+    {
+        if (!Has(x, y)) return;
+        _cells[Index(x, y)] = false;
+        Count--;
+        if (Count == 0 || (x != MinX && x != MaxX && y != MinY && y != MaxY)) return;
+        int minX = int.MaxValue, maxX = int.MinValue, minY = int.MaxValue, maxY = int.MinValue;
+        for (var cy = MinY; cy <= MaxY; cy++)
+        for (var cx = MinX; cx <= MaxX; cx++)
+        {
+            if (!_cells[Index(cx, cy)]) continue;
+            minX = Math.Min(minX, cx);
+            maxX = Math.Max(maxX, cx);
+            minY = Math.Min(minY, cy);
+            maxY = Math.Max(maxY, cy);
+        }
+        (MinX, MaxX, MinY, MaxY) = (minX, maxX, minY, maxY);
+    }
+
     /// <summary>Parity of the x coordinates (0 or 1); only meaningful on a floor with cells.</summary>
     public int ParityX => MinX & 1;
 

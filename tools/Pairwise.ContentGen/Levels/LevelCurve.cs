@@ -2,54 +2,106 @@ using Pairwise.Game.State;
 
 namespace Pairwise.ContentGen.Levels;
 
+/// <summary>What one level is to be: its size, floors and characters, how its floors cover each other, how quickly its third star goes.</summary>
+internal sealed record LevelPlan(int Tiles, int Floors, int Characters, double PartialCover, double Pyramids, float SecondsPerPair);
+
 /// <summary>
-/// The difficulty curve: how many tiles, floors and characters a level aims for. Boards grow over the first
-/// 120 levels; after that they vary in size around 150 tiles while the shapes keep changing.
+/// The difficulty curve. The first ten levels teach. From level 11 on the difficulty rises and falls in a
+/// sawtooth: every tenth level is a hard level, the two levels after it are easier, and the levels in between
+/// climb towards the next hard one; the whole saw drifts upwards until <see cref="DriftEnd"/> and then wanders
+/// within a band. A level's pressure (0 for a teaching level, about 1 for the hardest) decides its board: more
+/// floors, more characters, floors that cover all they can rather than part of the floor below, a tighter third
+/// star. Boards grow over the first hundred levels; later their size follows the pressure with some spread.
 /// </summary>
 internal static class LevelCurve
 {
-    public const int GrowthLevels = 120;
+    /// <summary>The first levels teach the game; the curve's sawtooth starts after them.</summary>
+    public const int TeachingLevels = 10;
+
+    /// <summary>From the end of the teaching levels on, every tenth level is a hard level.</summary>
+    public const int HardEvery = 10;
+
+    /// <summary>The saw climbs until here and then stays within its band.</summary>
+    public const int DriftEnd = 300;
+
+    public const int GrowthLevels = 100;
 
     /// <summary>Levels up to here bring in one new character every six levels, in kind order.</summary>
     public const int IntroductionLevels = 84;
 
-    public const int MinTiles = 105;
+    public const int MinTiles = 100;
     public const int MaxTiles = 200;
+
+    public const double FirstPressure = 0.15;
+    public const double LatePressure = 0.775;
+
+    /// <summary>How far above the saw's line a hard level stands, and how far below it the two levels after one.</summary>
+    public const double HardStep = 0.4;
+    public const double Relief = 0.15;
+
+    /// <summary>Seconds a pair at which the third star goes: a steady player keeps it on a normal level, not on a hard one.</summary>
+    public const float NormalSecondsPerPair = 3.2f;
+    public const float HardSecondsPerPair = 2.2f;
 
     private static readonly (int Level, int Tiles)[] Growth =
     {
-        (2, 12), (5, 18), (10, 28), (20, 44), (35, 66), (50, 86), (75, 118), (100, 148), (GrowthLevels, 165),
+        (2, 12), (5, 18), (10, 28), (20, 44), (35, 66), (50, 86), (75, 118), (GrowthLevels, 148),
     };
 
-    public static int TargetTiles(int level, Random rng)
+    public static bool IsHard(int level) => level > TeachingLevels && level % HardEvery == 0;
+
+    /// <summary>The level's place on the curve, 0 for a teaching level and about 1 for the hardest hard level.</summary>
+    public static double Pressure(int level, Random rng)
+    {
+        var noise = (rng.NextDouble() - 0.5) * 0.06;
+        if (level <= TeachingLevels) return 0;
+        double line;
+        if (level < DriftEnd) line = FirstPressure + (LatePressure - FirstPressure) * (level - TeachingLevels) / (DriftEnd - TeachingLevels);
+        // Later the line wanders, so that neighbouring hundreds do not play alike.
+        else line = LatePressure + 0.05 * Math.Sin(2 * Math.PI * (level - DriftEnd) / 170.0);
+        var step = (level % HardEvery) switch
+        {
+            0 => HardStep,
+            1 or 2 => -Relief,
+            // From the third level after a hard one the saw climbs towards the next.
+            var k => 0.02 * (k - 6),
+        };
+        return Math.Clamp(line + step + noise, 0, 1);
+    }
+
+    public static LevelPlan Plan(int level, double pressure, Random rng)
+    {
+        var tiles = TargetTiles(level, pressure, rng);
+        var floors = Math.Clamp((int)Math.Round(3 + pressure * 6 + rng.NextDouble() - 0.5), 2, MaxFloors(level));
+        var characters = CharacterCount(level, pressure, tiles / 2, rng);
+        // Part-covering floors leave more tiles free: they belong to the easier levels.
+        var partial = Math.Clamp(0.75 - pressure, 0, 0.7);
+        var seconds = IsHard(level) ? HardSecondsPerPair : NormalSecondsPerPair - 0.5f * (float)pressure;
+        var pyramids = Math.Clamp(0.3 + pressure, 0, 1);
+        return new LevelPlan(tiles, floors, characters, partial, pyramids, seconds);
+    }
+
+    /// <summary>Two floors until level 12, then one more every eighteen levels, up to eight.</summary>
+    private static int MaxFloors(int level) => level <= 12 ? 2 : Math.Min(8, 2 + level / 18);
+
+    private static int TargetTiles(int level, double pressure, Random rng)
     {
         if (level <= GrowthLevels)
         {
             var tiles = Interpolate(level) * (0.92 + 0.16 * rng.NextDouble());
-            if (level % 10 == 0) tiles *= 1.1;
+            if (IsHard(level)) tiles *= 1.12;
             return Math.Max(10, (int)Math.Round(tiles));
         }
-        var trend = 150 + 30 * (level - GrowthLevels) / (1000 - GrowthLevels);
-        var target = trend + rng.Next(-40, 31) + (level % 10 == 0 ? 15 : 0);
-        return Math.Clamp(target, MinTiles, MaxTiles);
+        // The pressure goes into height, not breadth: a steep board leaves fewer tiles free at a time.
+        var target = 150 - 40 * pressure + rng.Next(-20, 21);
+        return Math.Clamp((int)Math.Round(target), MinTiles, MaxTiles);
     }
 
-    public static int TargetFloors(int level, Random rng)
-    {
-        var roll = rng.NextDouble();
-        if (level <= 12) return 2;
-        if (level <= 30) return level < 20 && roll < 0.5 ? 2 : 3;
-        if (level <= 55) return roll < (level < 40 ? 0.5 : 0.25) ? 3 : 4;
-        if (level <= 85) return roll < (level < 70 ? 0.5 : 0.25) ? 4 : 5;
-        if (level > GrowthLevels && roll < 0.12) return 4;
-        return roll < 0.55 ? 5 : 6;
-    }
-
-    public static int CharacterCount(int level, int pairs, Random rng)
+    private static int CharacterCount(int level, double pressure, int pairs, Random rng)
     {
         int count;
         if (level <= IntroductionLevels) count = 3 + (level - 1) / 6;
-        else count = pairs >= 80 ? 15 + rng.Next(0, 3) : 13 + rng.Next(0, 5);
+        else count = (int)Math.Round(13 + 4.5 * pressure + rng.NextDouble() - 0.5);
         return Math.Clamp(count, 1, Math.Min(Config.CHARACTER_KIND_COUNT, pairs));
     }
 

@@ -27,30 +27,20 @@ internal sealed class LevelGenerator
     /// <summary>Below this scale a board counts as cramped and is chosen only when nothing roomier comes close.</summary>
     private const float RoomyScale = 0.75f;
 
-    /// <summary>
-    /// The floors of a two-floor board lie shifted over the floor below, so every covered tile shows its edges; a tile
-    /// straight over one other would also be a stack of two (see <see cref="StackRule"/>).
-    /// </summary>
-    private static readonly StackMode[] ShiftedModes = { StackMode.Half, StackMode.HalfX, StackMode.HalfY };
-
-    private static readonly StackMode[] SupportingModes =
-    {
-        StackMode.Half, StackMode.HalfX, StackMode.HalfY, StackMode.Erode, StackMode.Core,
-    };
-
-    private static readonly StackMode[] TopModes = { StackMode.Checker, StackMode.Frame, StackMode.Stripes };
-
     private static readonly ShapeKind[] MediumShapes = Concat(ShapeLibrary.Simple,
         ShapeKind.Ring, ShapeKind.Frame, ShapeKind.Heart, ShapeKind.Arrow, ShapeKind.Hourglass, ShapeKind.Saltire);
 
     private readonly int _seed;
     private readonly BoardSketch _sketch = new();
+    private readonly BuriedPairGuard _guard = new();
 
     public LevelGenerator(int seed) => _seed = seed;
 
     public LevelFile Generate(int level)
     {
         var rng = new Random(Mix(_seed, level));
+        var pressure = LevelCurve.Pressure(level, rng);
+        var plan = LevelCurve.Plan(level, pressure, rng);
         var pairs = 0;
         if (level == 1)
         {
@@ -59,7 +49,7 @@ internal sealed class LevelGenerator
         }
         else
         {
-            SketchBoard(level, rng);
+            SketchBoard(level, plan, rng);
         }
         pairs += _sketch.TileCount / 2;
 
@@ -67,18 +57,19 @@ internal sealed class LevelGenerator
         return new LevelFile
         {
             Level = level,
-            Characters = PickCharacters(level, pairs, rng),
+            Hard = LevelCurve.IsHard(level),
+            Characters = PickCharacters(level, Math.Min(plan.Characters, pairs), rng),
             Floors = _sketch.ToFloorFiles(scale),
             Scale = scale,
             Position = BoardLayout.LevelRootPosition,
-            ConfigLevelGame = new ConfigLevelGame { timeA = StarTuning.TimeA(pairs) },
+            ConfigLevelGame = new ConfigLevelGame { timeA = StarTuning.TimeA(pairs, plan.SecondsPerPair) },
         };
     }
 
     /// <summary>
     /// Three pairs on floor 0, two rows of three half a tile off the tutorial's cells, and the tutorial's own pair on
     /// floor 1 over both rows: its tiles show the tiles they cover around them, and each stands on four of them (a
-    /// stack of five, see <see cref="StackRule"/>). Once the tutorial's pair is joined every tile is free.
+    /// pile of five, see <see cref="BuriedPairGuard"/>). Once the tutorial's pair is joined every tile is free.
     /// </summary>
     private void SketchFirstLevel()
     {
@@ -90,18 +81,18 @@ internal sealed class LevelGenerator
         foreach (var cell in TutorialCells) _sketch.Reserve(TutorialFloor, cell);
     }
 
-    private void SketchBoard(int level, Random rng)
+    private void SketchBoard(int level, LevelPlan plan, Random rng)
     {
-        var target = LevelCurve.TargetTiles(level, rng);
-        var floors = LevelCurve.TargetFloors(level, rng);
+        var target = plan.Tiles;
+        var floors = plan.Floors;
 
         // The shape whose turn it is gets the first tries, and may give up a floor to keep its outline.
-        var turn = ShapeOfTurn(level);
+        var turn = LevelCurve.IsHard(level) && level > 60 ? HardShape(level) : ShapeOfTurn(level);
         for (var f = floors; f >= Math.Max(2, floors - 1); f--)
         {
             for (var attempt = 0; attempt < TurnAttempts; attempt++)
             {
-                if (BestSize(turn, PickModes(f, rng), target) is { Error: <= GoodEnough } c)
+                if (BestSize(turn, PickModes(f, plan.PartialCover, plan.Pyramids, rng), target) is { Error: <= GoodEnough } c)
                 {
                     Build(c.Shape, c.Width, c.Height, c.Modes);
                     return;
@@ -115,7 +106,7 @@ internal sealed class LevelGenerator
             for (var attempt = 0; attempt < MaxAttempts; attempt++)
             {
                 var pool = ShapePool(level);
-                var found = BestSize(pool[rng.Next(pool.Length)], PickModes(floors, rng), target);
+                var found = BestSize(pool[rng.Next(pool.Length)], PickModes(floors, plan.PartialCover, plan.Pyramids, rng), target);
                 if (found is { } c && (best is null || c.Score < best.Value.Score)) best = c;
                 if (best is { } b && b.Error <= GoodEnough) break;
             }
@@ -154,61 +145,106 @@ internal sealed class LevelGenerator
     }
 
     /// <summary>
-    /// Sketches a board; false when a floor ends up empty, a floor below the top has a single tile, or a stack breaks
-    /// <see cref="StackRule"/>.
+    /// Sketches a board, each floor cleared of the tiles that could end up alone over their own pile (see
+    /// <see cref="BuriedPairGuard"/>); false when a floor ends up empty, or a floor below the top with a single tile.
     /// </summary>
     private bool Build(ShapeKind shape, int w, int h, StackMode[] modes)
     {
         _sketch.Reset(modes.Length + 1);
         _sketch.PaintBase(shape, w, h);
+        _guard.Reset();
+        _guard.Add(_sketch.Floor(0), 0);
         for (var f = 1; f <= modes.Length; f++)
         {
-            FloorStacker.Stack(modes[f - 1], _sketch.Floor(f - 1), _sketch.Floor(f), shape);
+            modes[f - 1] = LeastEvenShift(modes[f - 1], f);
+            FloorStacker.Stack(modes[f - 1], _sketch.Floor(f - 1), _sketch.Floor(f));
+            _guard.Add(_sketch.Floor(f), f);
             // A lone tile is a fine summit but a poor floor to build on.
             if (_sketch.Floor(f).Count < (f == modes.Length ? 1 : 2)) return false;
         }
-        return _sketch.Floor(0).Count > 0 && StackRule.Allows(_sketch);
+        return _sketch.Floor(0).Count > 0;
+    }
+
+    /// <summary>A hard level stands in towers or islands: many small tops, few tiles free at a time.</summary>
+    private ShapeKind HardShape(int level)
+    {
+        var shapes = ShapeLibrary.HardShapes;
+        return shapes[new Random(Mix(_seed, -level - 9000)).Next(shapes.Length)];
     }
 
     private static ShapeKind[] ShapePool(int level) =>
         level <= 20 ? ShapeLibrary.Simple : level <= 60 ? MediumShapes : ShapeLibrary.All;
 
-    /// <summary>Levels walk through shuffled rounds of the shapes allowed at their stage, so neighbours differ.</summary>
+    /// <summary>
+    /// Levels walk through shuffled rounds of the shapes allowed at their stage, so neighbours differ; from level 61
+    /// on, through shuffled rounds of the shape families (figures, rings, towers, bridges, islands), a shape of the
+    /// family drawn for each level.
+    /// </summary>
     private ShapeKind ShapeOfTurn(int level)
     {
+        if (level > 60)
+        {
+            var families = ShapeLibrary.Families;
+            var order = Enumerable.Range(0, families.Length).ToArray();
+            Shuffle(order, new Random(Mix(_seed, -(level / families.Length) - 1)));
+            var family = families[order[level % families.Length]];
+            return family[new Random(Mix(_seed, -level - 5000)).Next(family.Length)];
+        }
         var pool = ShapePool(level);
         var round = (ShapeKind[])pool.Clone();
         Shuffle(round, new Random(Mix(_seed, -(level / pool.Length) - 1)));
         return round[level % pool.Length];
     }
 
-    private static StackMode[] PickModes(int floors, Random rng)
+    private static readonly StackShift[] Shifts = Enum.GetValues<StackShift>();
+
+    /// <summary>
+    /// The shift that leaves the fewest tiles of floor <paramref name="f"/> over an even pile (which could one day be
+    /// left alone over it), the planned one unless another leaves fewer.
+    /// </summary>
+    private StackMode LeastEvenShift(StackMode planned, int f)
+    {
+        var best = planned;
+        var fewest = int.MaxValue;
+        foreach (var shift in Shifts.OrderBy(s => s == planned.Shift ? 0 : 1))
+        {
+            var mode = planned with { Shift = shift };
+            FloorStacker.Stack(mode, _sketch.Floor(f - 1), _sketch.Floor(f));
+            var even = _guard.EvenPiles(_sketch.Floor(f), f);
+            if (even >= fewest) continue;
+            (best, fewest) = (mode, even);
+            if (even == 0) break;
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// The floors' stacking: one shift for every floor (pyramid, with the given chance), else bricks turning from
+    /// row to row or a shift drawn for each floor; each floor covers only a part of the one below with the given chance.
+    /// </summary>
+    private static StackMode[] PickModes(int floors, double partialCover, double pyramids, Random rng)
     {
         var modes = new StackMode[floors - 1];
-        if (modes.Length == 1)
-        {
-            modes[0] = ShiftedModes[rng.Next(ShiftedModes.Length)];
-            return modes;
-        }
-        var style = rng.Next(4);
+        // Pyramids leave the fewest tiles free: the harder the level, the likelier.
+        var style = rng.NextDouble() < pyramids ? 0 : 1 + rng.Next(2);
         var phase = rng.Next(2);
+        var parts = new[] { StackCover.Core, StackCover.Frame, StackCover.Blocks, StackCover.Stripes };
         for (var k = 0; k < modes.Length; k++)
         {
-            modes[k] = style switch
+            var shift = style switch
             {
-                0 => StackMode.Half,
-                1 => (k + phase) % 2 == 0 ? StackMode.Erode : StackMode.Half,
-                2 => (k + phase) % 2 == 0 ? StackMode.HalfX : StackMode.HalfY,
-                _ => SupportingModes[rng.Next(SupportingModes.Length)],
+                0 => StackShift.Half,
+                1 => (k + phase) % 2 == 0 ? StackShift.HalfX : StackShift.HalfY,
+                _ => (StackShift)rng.Next(3),
             };
+            var cover = rng.NextDouble() < partialCover ? parts[rng.Next(parts.Length)] : StackCover.All;
+            modes[k] = new StackMode(shift, cover);
         }
-        if (rng.NextDouble() < 0.3) modes[^1] = TopModes[rng.Next(TopModes.Length)];
         return modes;
     }
 
-    private static List<string> PickCharacters(int level, int pairs, Random rng)
+    private static List<string> PickCharacters(int level, int count, Random rng)
     {
-        var count = LevelCurve.CharacterCount(level, pairs, rng);
         var kinds = new int[Config.CHARACTER_KIND_COUNT];
         for (var k = 0; k < kinds.Length; k++) kinds[k] = k + 1;
         if (level > LevelCurve.IntroductionLevels)

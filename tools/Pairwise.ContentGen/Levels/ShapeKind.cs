@@ -20,4 +20,10 @@ internal enum ShapeKind
     BlockChecker,
     TwinTowers,
     Stairs,
+
+    /// <summary>An arch: a deck along the top on two legs.</summary>
+    Bridge,
+
+    /// <summary>Five round islands: four around the middle one.</summary>
+    Islands,
 }

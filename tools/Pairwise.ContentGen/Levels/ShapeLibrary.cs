@@ -12,14 +12,38 @@ internal static class ShapeLibrary
 
     public static readonly ShapeKind[] All = Enum.GetValues<ShapeKind>();
 
+    /// <summary>Shapes that stack into steep piles with small tops, which leave few tiles free at a time.</summary>
+    public static readonly ShapeKind[] HardShapes =
+        { ShapeKind.Islands, ShapeKind.BlockChecker, ShapeKind.Diamond, ShapeKind.Octagon, ShapeKind.Ellipse };
+
+    /// <summary>The families a level's shape comes from, so that neighbouring levels look different in kind.</summary>
+    public static readonly ShapeKind[][] Families =
+    {
+        // Symmetric figures
+        new[] { ShapeKind.Pyramid, ShapeKind.Diamond, ShapeKind.Octagon, ShapeKind.Cross, ShapeKind.Ellipse, ShapeKind.Heart,
+            ShapeKind.Arrow, ShapeKind.Hourglass, ShapeKind.Saltire, ShapeKind.Rectangle },
+        // Rings
+        new[] { ShapeKind.Ring, ShapeKind.Frame },
+        // Towers
+        new[] { ShapeKind.Columns, ShapeKind.TwinTowers, ShapeKind.Stairs },
+        // Bridges
+        new[] { ShapeKind.Bridge, ShapeKind.Zigzag },
+        // Scattered islands
+        new[] { ShapeKind.Islands, ShapeKind.BlockChecker },
+    };
+
     /// <summary>Below this size a shape loses what makes it recognisable.</summary>
     public static int MinSize(ShapeKind kind) => kind switch
     {
         ShapeKind.Rectangle or ShapeKind.Pyramid or ShapeKind.Diamond or ShapeKind.Columns => 3,
         ShapeKind.Octagon or ShapeKind.Cross or ShapeKind.Ellipse or ShapeKind.Stairs or ShapeKind.BlockChecker => 4,
-        ShapeKind.Arrow or ShapeKind.Hourglass or ShapeKind.Saltire or ShapeKind.TwinTowers or ShapeKind.Frame => 5,
+        ShapeKind.Arrow or ShapeKind.Hourglass or ShapeKind.Saltire or ShapeKind.TwinTowers or ShapeKind.Frame
+            or ShapeKind.Bridge => 5,
+        ShapeKind.Islands => 7,
         _ => 6,
     };
+
+    private static readonly (double X, double Y)[] IslandCentres = { (0, 0), (-0.58, 0.58), (0.58, 0.58), (-0.58, -0.58), (0.58, -0.58) };
 
     public static bool Contains(ShapeKind kind, int i, int j, int w, int h)
     {
@@ -102,6 +126,20 @@ internal static class ShapeLibrary
             case ShapeKind.Stairs:
                 // Steps two columns wide climbing to the right, mirrored on the right half.
                 return h - 1 - j <= (Math.Min(i, w - 1 - i) / 2 + 1) * h * 2 / (w + 1);
+            case ShapeKind.Bridge:
+                // The deck: the top third; the legs: the outer quarter on each side.
+                return j < Math.Max(2, h / 3) || Math.Abs(u) >= 0.5;
+            case ShapeKind.Islands:
+            {
+                var r = 0.42;
+                foreach (var (cx, cy) in IslandCentres)
+                {
+                    var ex = u - cx;
+                    var ey = v - cy;
+                    if (ex * ex + ey * ey <= r * r) return true;
+                }
+                return false;
+            }
             default:
                 throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
         }

@@ -7,11 +7,12 @@ namespace Pairwise.Game.Content.Levels;
 /// <summary>A level file after validation: what the board builder and the play screen need of it.</summary>
 public sealed class LevelAsset
 {
-    internal LevelAsset(string sourcePath, int level, IReadOnlyList<Config.ITEM_TYPE> characters,
+    internal LevelAsset(string sourcePath, int level, bool hard, IReadOnlyList<Config.ITEM_TYPE> characters,
         IReadOnlyList<LevelFloor> floors, float scale, Vector2 position, ConfigLevelGame configLevelGame)
     {
         SourcePath = sourcePath;
         Level = level;
+        Hard = hard;
         Characters = characters;
         Floors = floors;
         Scale = scale;
@@ -31,6 +32,9 @@ public sealed class LevelAsset
     /// <summary>SHA-256 of the file's bytes in hexadecimal: a saved board belongs to the file it was dealt on.</summary>
     public string ContentHash { get; internal set; } = "";
     public int Level { get; }
+
+    /// <summary>Designed as a hard level: marked in the level select and announced at its start.</summary>
+    public bool Hard { get; }
 
     /// <summary>The characters the level deals, each listed once; never empty.</summary>
     public IReadOnlyList<Config.ITEM_TYPE> Characters { get; }

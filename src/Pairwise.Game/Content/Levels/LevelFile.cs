@@ -11,6 +11,12 @@ public sealed class LevelFile
 {
     public required int Level { get; set; }
 
+    /// <summary>
+    /// A hard level: the level select marks it and its start announces it. Written by the content tool, which
+    /// designs these levels to be hard; a file without it is a level like any other.
+    /// </summary>
+    public bool Hard { get; set; }
+
     /// <summary>The level's characters by <see cref="Config.ITEM_TYPE"/> name.</summary>
     public required List<string> Characters { get; set; }
 

@@ -104,7 +104,7 @@ public static class LevelLoader
 
         ValidateTuning(file.ConfigLevelGame, path);
 
-        return new LevelAsset(path, file.Level, characters, floors, file.Scale, file.Position, file.ConfigLevelGame);
+        return new LevelAsset(path, file.Level, file.Hard, characters, floors, file.Scale, file.Position, file.ConfigLevelGame);
     }
 
     private static Config.ITEM_TYPE[] ReadCharacters(List<string> names, string path)

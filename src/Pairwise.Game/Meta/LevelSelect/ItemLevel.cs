@@ -3,6 +3,7 @@ using Pairwise.Engine.Assets;
 using Pairwise.Engine.Core;
 using Pairwise.Engine.Ui;
 using Pairwise.Game.Content;
+using Pairwise.Game.Content.Levels;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui;
 using Pairwise.Game.Ui.Notices;
@@ -12,7 +13,8 @@ namespace Pairwise.Game.Meta.LevelSelect;
 /// <summary>
 /// One cell of the level select: the level's number on its tile and its stars below, or a lock. Levels the
 /// player has played are blue, the current one orange, the ones after it locked (still numbered, and a tap
-/// says what opens them), unless the cheat flag opens them all. A cell is recycled as the grid scrolls and drawn again for each level it is given.
+/// says what opens them), unless the cheat flag opens them all; a level its file marks as hard wears a red "HARD"
+/// ribbon over its tile, locked or not. A cell is recycled as the grid scrolls and drawn again for each level it is given.
 /// </summary>
 public sealed class ItemLevel : Behaviour
 {
@@ -44,6 +46,8 @@ public sealed class ItemLevel : Behaviour
     public Sprite? spriteCell_Played;
     public Sprite? spriteCell_Current;
     public PKUIButton? btnLevel;
+    /// <summary>The red ribbon of a hard level.</summary>
+    public GameObject? hardTag;
     public InfoLevel infoLevel = new();
 
     /// <summary>The cell every grid cell is copied from; it lives outside the scenes.</summary>
@@ -69,6 +73,8 @@ public sealed class ItemLevel : Behaviour
         cell.iconLock = tile.Panel("iconLock", ArtPaths.LevelCellLocked, TileSize, At.Center());
         // Above the lock: locked levels keep their numbers, as landmarks when scrolling far ahead.
         cell.txtLevel = tile.Label("txtLevel", "", TextStyle.Title.Sized(NumberSize), TileSize, At.Center(NumberAt.X, NumberAt.Y));
+        // Across the tile's upper edge, over the lock too: a hard level ahead is worth seeing.
+        cell.hardTag = HardLevelBadge.Build(tile, new Size(150f, 52f), At.Center(0f, TileSize.Height / 2f - 14f), 36f).GameObject;
 
         var stars = new UiScope(root.Transform);
         for (var i = 0; i < StarSlots; i++)
@@ -104,6 +110,7 @@ public sealed class ItemLevel : Behaviour
 
         if (btnLevel?.GetComponent<FocusFirst>() is { } first) first.Enabled = level == current;
         iconLock?.GameObject.SetActive(!open);
+        hardTag?.SetActive(LevelMarks.IsHard(level));
         if (imgCell is not null) imgCell.Sprite = level == current ? spriteCell_Current : spriteCell_Played;
         if (txtLevel is not null)
         {

@@ -37,6 +37,14 @@ public sealed class LevelContentTests
     }
 
     [Fact]
+    public void Every_tenth_level_after_the_first_ten_is_marked_hard_and_no_other()
+    {
+        var hard = Levels.Value.Where(l => l.Hard).Select(l => l.Level).ToList();
+
+        Assert.Equal(Enumerable.Range(2, 99).Select(k => k * 10), hard);
+    }
+
+    [Fact]
     public void Every_board_fits_the_board_area_on_9_16_and_9_19_5_screens_with_tappable_tiles()
     {
         var problems = new List<string>();
@@ -145,7 +153,7 @@ public sealed class LevelContentTests
     }
 
     [Fact]
-    public void Star_tuning_separates_a_pair_every_2_seconds_from_a_pair_every_4_seconds()
+    public void A_steady_pair_every_2_5_seconds_keeps_the_third_star_on_normal_levels_and_loses_it_on_hard_ones()
     {
         var problems = new List<string>();
         foreach (var level in Levels.Value)
@@ -157,11 +165,11 @@ public sealed class LevelContentTests
             // The score falls from 200 after timeA; the third star goes once ceil(score) <= 74.
             var thirdStarGone = tuning.timeA + 126f;
             var pairs = level.CellCount / 2 + (level.Level == 1 ? 1 : 0);
-            var separable = 4 * pairs - 1 >= 126;
-            if (separable && !(2 * pairs < thirdStarGone && 4 * pairs >= thirdStarGone))
-                problems.Add($"level {level.Level}: {pairs} pairs, third star gone at {thirdStarGone} s");
-            if (!separable && tuning.timeA != 5f)
-                problems.Add($"level {level.Level}: {pairs} pairs cannot be told apart, yet timeA is {tuning.timeA}");
+            var steady = 2.5f * pairs;
+            // A grace period of 0 is the least: a small hard board keeps its third star for 126 s whatever the pace.
+            var hardCanLose = 2.5f * pairs > 126f;
+            if (level.Hard ? hardCanLose && thirdStarGone >= steady : thirdStarGone <= steady)
+                problems.Add($"level {level.Level}{(level.Hard ? " (hard)" : "")}: {pairs} pairs, third star gone at {thirdStarGone} s");
         }
         Assert.Empty(problems);
     }
@@ -191,8 +199,8 @@ public sealed class LevelContentTests
             Assert.True(stages[s].Characters > stages[s - 1].Characters, $"characters: stage {s}");
         }
         var late = Mean(121, LevelCount);
-        Assert.InRange(late.Tiles, 130, 200);
-        Assert.InRange(late.Floors, 4.5, 6);
+        Assert.InRange(late.Tiles, 120, 200);
+        Assert.InRange(late.Floors, 5, 8);
         Assert.InRange(late.Characters, 13, 17);
     }
 

@@ -31,6 +31,33 @@ public sealed class LevelLoaderTests : IDisposable
         Assert.Equal(new[] { 0f, 25f, 50f, 75f }, asset.ConfigLevelGame.listScrore_Stars);
     }
 
+    [Theory]
+    [InlineData("true", true)]
+    [InlineData("false", false)]
+    [InlineData(null, false)]
+    public void The_hard_mark_comes_from_the_file_and_a_file_without_one_is_a_level_like_any_other(string? mark, bool hard)
+    {
+        var json = TempLevelFolder.ValidLevel(Level);
+        if (mark is not null) json["hard"] = JsonNode.Parse(mark);
+        var bytes = System.Text.Encoding.UTF8.GetBytes(json.ToJsonString());
+        _folder.Write(Level, json.ToJsonString());
+
+        Assert.Equal(hard, LevelLoader.Load(_folder.Root, Level).Hard);
+        Assert.Equal(hard, LevelMarks.ReadHard(bytes));
+    }
+
+    [Theory]
+    [InlineData("{\"level\": 7, \"hard\": 1}")]
+    [InlineData("{\"level\": 7, \"hard\": \"yes\"}")]
+    [InlineData("[true]")]
+    [InlineData("{\"level\": 7, \"hard\"")]
+    public void A_hard_mark_that_is_not_true_or_false_is_a_broken_file(string text)
+    {
+        Assert.ThrowsAny<System.Text.Json.JsonException>(() => LevelMarks.ReadHard(System.Text.Encoding.UTF8.GetBytes(text)));
+        _folder.Write(Level, text);
+        Assert.Throws<LevelLoadException>(() => LevelLoader.Load(_folder.Root, Level));
+    }
+
     [Fact]
     public void Cells_come_floor_by_floor_rows_from_the_lowest_y_and_x_left_to_right()
     {

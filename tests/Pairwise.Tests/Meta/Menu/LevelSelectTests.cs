@@ -56,6 +56,23 @@ public sealed class LevelSelectTests : MenuSession
     }
 
     [Theory]
+    [InlineData(19, false)]
+    [InlineData(20, true)]
+    [InlineData(21, false)]
+    [InlineData(30, true)]
+    [InlineData(10, false)]
+    public void The_levels_their_files_mark_hard_wear_the_hard_ribbon_played_or_locked(int level, bool hard)
+    {
+        Store.SetInt("CURR_LEVEL", 25);
+        EnterMenuAndWait();
+        OpenLevelSelect();
+
+        var cell = Cell(level);
+        Assert.Equal(hard, cell.hardTag!.ActiveInHierarchy);
+        Assert.Equal(level > 25, cell.iconLock!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(1, 1)]
     [InlineData(7, 7)]
     [InlineData(500, 500)]
