@@ -16,7 +16,7 @@ namespace Pairwise.Bench.Play;
 /// <summary>
 /// The whole game booted headless into the play screen of the largest level, with its top bar, footer, mission
 /// bar and popups: one idle frame of play (nobody presses; the star bar runs, the hint comes every five
-/// seconds), the pair search that follows every join on its 200 tiles, and what a save of the level in progress
+/// seconds), the same while the window rests, the pair search that follows every join on its 200 tiles, and what a save of the level in progress
 /// costs the frame that makes it (the board written into a save and made into the file's bytes; the disk is the
 /// writer thread's).
 /// </summary>
@@ -55,6 +55,15 @@ public class PlayFrameBenchmark
 
     [Benchmark]
     public void IdleFrame() => _engine.Step(HeadlessHost.FixedStep);
+
+    /// <summary>An idle frame while the window rests: the endless loops held back and stepped a few times a second.</summary>
+    [Benchmark]
+    public void IdleFrameAtRest()
+    {
+        // Each benchmark runs in a process of its own, so this stays with this one.
+        _engine.Tweens.LoopsResting = true;
+        _engine.Step(HeadlessHost.FixedStep);
+    }
 
     [Benchmark]
     public int FindMission() => _board.FindMission().Count;

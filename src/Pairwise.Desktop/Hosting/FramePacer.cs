@@ -27,7 +27,7 @@ internal sealed class FramePacer
     /// <summary>Seconds without input before the window rests (when no finite animation runs).</summary>
     public const double RestAfterSeconds = 1.5;
 
-    /// <summary>Frames a second drawn while resting: the idle loops (rays, bobbing, the hint hand) stay smooth.</summary>
+    /// <summary>Frames a second drawn while resting: what still moves then (the star bar running down) stays smooth.</summary>
     public const int RestingDrawRate = 30;
 
     /// <summary>Ticks a second while another window has the focus: 0.1 s, the longest step the game simulates.</summary>
@@ -45,6 +45,12 @@ internal sealed class FramePacer
     private bool _ticked;
 
     public FramePace Pace { get; private set; } = FramePace.Full;
+
+    /// <summary>
+    /// Whether the idle loops should rest (slowed, moving a few times a second; see the tween manager): whenever
+    /// the window is not at full pace, so the first input or finite animation gives them their speed back.
+    /// </summary>
+    public bool LoopsRest => Pace != FramePace.Full;
 
     /// <summary>Takes in one tick: whether input arrived or a finite animation runs, and the window's state.</summary>
     public FramePace Tick(double now, bool input, bool animating, bool focused, bool minimised)

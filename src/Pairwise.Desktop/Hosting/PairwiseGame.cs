@@ -158,6 +158,7 @@ internal sealed class PairwiseGame : Microsoft.Xna.Framework.Game
         var hadInput = engine.Input.HandledEventCount != _handledEvents;
         _handledEvents = engine.Input.HandledEventCount;
         _pacer.Tick(now, hadInput, engine.Tweens.AnyFinitePlaying, IsActive, _windowState?.IsMinimised ?? false);
+        engine.Tweens.LoopsResting = _pacer.LoopsRest;
         ApplyFrameRate();
         if (_session.RunEnded) _exitAfterDraw = true;
         base.Update(gameTime);

@@ -22,6 +22,12 @@ public sealed class TweenManager
     private readonly Stack<SequenceTween> _sequencePool = new();
     // Above 0 while the list is being walked; compaction waits for the outermost walk to end.
     private int _walking;
+    // Each clock's reading at the last update, and the time endless loops have been held since their last step.
+    private double _lastScaled;
+    private double _lastReal;
+    private double _heldScaled;
+    private double _heldReal;
+    private bool _loopsResting;
 
     internal TweenManager(Time time)
     {
@@ -57,6 +63,33 @@ public sealed class TweenManager
                 if (t.Alive && t.Parent is null && !t.Paused && t.Loops >= 0) return true;
             }
             return false;
+        }
+    }
+
+    /// <summary>Loop steps a second while <see cref="LoopsResting"/>.</summary>
+    public const int RestingLoopStepRate = 5;
+
+    /// <summary>
+    /// Speed of endless loops while <see cref="LoopsResting"/>: each step moves a loop as far as one frame at 30 fps
+    /// does at full speed, so a step looks like the frames a player sees at full pace, only fewer of them.
+    /// </summary>
+    public const double RestingLoopSpeed = RestingLoopStepRate / 30.0;
+
+    /// <summary>
+    /// While true, endless loops (the idle decorations: turning lights, bobbing, wiggles) run slowed to
+    /// <see cref="RestingLoopSpeed"/> and move only <see cref="RestingLoopStepRate"/> times a second, so a window at
+    /// rest has few frames to draw; tweens that come to an end keep their speed. Set back to false, the loops run at
+    /// full speed from the next update on, where they stand.
+    /// </summary>
+    public bool LoopsResting
+    {
+        get => _loopsResting;
+        set
+        {
+            if (_loopsResting == value) return;
+            _loopsResting = value;
+            _heldScaled = 0;
+            _heldReal = 0;
         }
     }
 
@@ -140,6 +173,7 @@ public sealed class TweenManager
 
     internal void Update()
     {
+        var (holdScaled, holdReal) = RestingLoopHold();
         _walking++;
         try
         {
@@ -155,6 +189,8 @@ public sealed class TweenManager
                     continue;
                 }
                 if (t.Paused) continue;
+                // A resting loop starts later by the time it is held back, so it stands still or moves slowly.
+                if (t.Loops < 0) t.StartTime += t.Unscaled ? holdReal : holdScaled;
                 Advance(t, Now(t.Unscaled) - t.StartTime);
             }
         }
@@ -248,6 +284,27 @@ public sealed class TweenManager
             t.Reset();
             _propertyPool.Push((PropertyTween)t);
         }
+    }
+
+    /// <summary>
+    /// How much of the time since the last update endless loops are held back on each clock: all of it between their
+    /// steps while resting; at a step, all but the slowed share of the time held since the step before.
+    /// </summary>
+    private (double Scaled, double Real) RestingLoopHold()
+    {
+        var scaled = _time.TimeAsDouble - _lastScaled;
+        var real = _time.RealtimeAsDouble - _lastReal;
+        _lastScaled = _time.TimeAsDouble;
+        _lastReal = _time.RealtimeAsDouble;
+        if (!_loopsResting) return (0, 0);
+        _heldScaled += scaled;
+        _heldReal += real;
+        // Within a tenth of a frame, so steps of 1/60 s frames land every twelfth frame despite rounding.
+        if (_heldReal < 1.0 / RestingLoopStepRate - 0.0015) return (scaled, real);
+        var hold = (scaled - _heldScaled * RestingLoopSpeed, real - _heldReal * RestingLoopSpeed);
+        _heldScaled = 0;
+        _heldReal = 0;
+        return hold;
     }
 
     private static bool Matches(TweenCore t, object targetOrId) =>

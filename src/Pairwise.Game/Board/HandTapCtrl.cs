@@ -68,7 +68,15 @@ public sealed class HandTapCtrl : Behaviour
         if (input.PressCount == _pressesSeen) return;
         _pressesSeen = input.PressCount;
         if (_hand is null || input.IsPointerOverUI()) return;
-        var mark = _hand;
+        Squeeze(_hand);
+    }
+
+    /// <summary>
+    /// The star shows, squeezes once and goes. A method of its own because its closure would otherwise be made on
+    /// every frame's update, press or not.
+    /// </summary>
+    private static void Squeeze(Transform mark)
+    {
         mark.KillTweens();
         mark.GameObject.SetActive(true);
         mark.LocalScale = Vector3.One * MarkShare;

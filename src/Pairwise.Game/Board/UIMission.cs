@@ -459,6 +459,9 @@ public sealed partial class UIMission : Behaviour
     {
         var skin = GetSkin(key);
         ShowCharacter(ms, skin);
+        // A slot an undo has just emptied is still shrinking its picture away; left running, that would empty the
+        // new card too.
+        ms.Avatar.Transform.KillTweens();
         ms.Avatar.Transform.LocalScale = Vector3.One;
         ms.Type = key;
         ms.Root.GameObject.SetActive(true);

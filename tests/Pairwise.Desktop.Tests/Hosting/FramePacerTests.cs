@@ -105,4 +105,19 @@ public sealed class FramePacerTests
         _pacer.Tick(_now, false, false, focused: false, minimised: true);
         Assert.True(_pacer.ShouldDraw(_now, changed: false, forced: true));
     }
+
+    [Fact]
+    public void The_idle_loops_rest_whenever_the_window_is_not_at_full_pace_and_wake_on_the_tick_it_is()
+    {
+        Run(1.0);
+        Assert.False(_pacer.LoopsRest);
+        Run(2.0);
+        Assert.True(_pacer.LoopsRest);
+
+        _pacer.Tick(_now, input: true, animating: false, focused: true, minimised: false);
+        Assert.False(_pacer.LoopsRest);
+
+        Run(0.5, focused: false);
+        Assert.True(_pacer.LoopsRest);
+    }
 }

@@ -128,6 +128,48 @@ public sealed class RealBoardTests : PlaySession
     }
 
     [Fact]
+    public void A_level_begun_in_a_wide_window_keeps_its_buttons_on_screen_once_the_window_is_narrowed()
+    {
+        var view = Pairwise.Engine.Rendering.RenderWorld.Current;
+        // A wide window lays the game out a pixel wider than 9:16 (394 x 700 after rounding).
+        view.SetViewSize(394, 700);
+        Boot(level: 7);
+        StepUntilPlaying();
+
+        view.SetViewSize(900, 1950);
+        Host.StepFrames(2);
+
+        foreach (var name in new[] { "btnPause", "BtnSpin" })
+        {
+            var bounds = Host.Require(name).GetComponent<Pairwise.Engine.Ui.RectTransform>()!.ScreenBounds;
+            Assert.True(bounds.X >= 0f && bounds.X + bounds.Width <= view.ViewWidth,
+                $"{name} spans x {bounds.X:0} to {bounds.X + bounds.Width:0} in a view {view.ViewWidth} wide");
+        }
+    }
+
+    [Fact]
+    public void Undo_of_a_join_that_completed_a_mission_leaves_every_card_on_the_bar_showing_its_character()
+    {
+        // On level 2 every mission asks for one pair: the join completes its mission and a new card grows in its
+        // place; undo empties that place again and the bar gives it a new mission in the same frame.
+        Boot(level: 2);
+        StepUntilPlaying();
+        Host.StepSeconds(2);
+        var picker = new Pairwise.Game.Autoplay.PairPicker();
+        Assert.True(picker.Pick(GameLevelManager.instance!, UIMission.Instance!, new Random(7), new HashSet<ItemTile>()), "no pair is free");
+        Host.Tap(picker.First!.GameObject);
+        Host.Tap(picker.Second!.GameObject);
+        Host.StepSeconds(3);
+
+        Host.Tap("btnUndo");
+        Host.StepSeconds(2);
+
+        Assert.True(picker.First.IsOpen && picker.Second.IsOpen, "undo did not bring the pair back");
+        Assert.All(UIMission.Instance!._currentMisson.Where(m => m.HoldsCharacter),
+            card => Assert.Equal(Vector3.One, card.Avatar.Transform.LocalScale));
+    }
+
+    [Fact]
     public void A_damaged_level_file_shows_what_went_wrong_and_level_1_plays_on()
     {
         var content = Directory.CreateTempSubdirectory("pairwise-broken-level-").FullName;

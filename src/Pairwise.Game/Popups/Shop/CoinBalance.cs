@@ -10,6 +10,8 @@ namespace Pairwise.Game.Popups.Shop;
 /// <summary>
 /// The player's coins inside a popup that spends or grants them, so a price can be weighed against the balance
 /// without closing it. It follows every change while it is on screen and lets go of the event when it is not.
+/// The balance is written in plain digits, as the menu, the win popup and the Style screen write it, so the same
+/// coins never read differently on two screens (or on the win popup and the play bar behind it).
 /// </summary>
 public sealed class CoinBalance : Behaviour
 {
@@ -49,6 +51,6 @@ public sealed class CoinBalance : Behaviour
 
     private void Show(int coins)
     {
-        if (txtCoin is not null) TextFit.Write(txtCoin, coins.ToString("N0", CultureInfo.InvariantCulture), fontSize);
+        if (txtCoin is not null) TextFit.Write(txtCoin, coins.ToString(CultureInfo.InvariantCulture), fontSize);
     }
 }

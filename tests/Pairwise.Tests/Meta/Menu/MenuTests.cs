@@ -183,16 +183,7 @@ public sealed class MenuTests : MenuSession
     [Fact]
     public void The_largest_balance_keeps_every_digit_within_its_pill_on_the_menu_and_on_its_screens()
     {
-        Store.SetInt("coin", int.MaxValue);
-        EnterMenuAndWait();
-        // The scene's own screens, opened as their buttons do.
-        Host.Require(nameof(SpinPopup)).GetComponent<SpinPopup>()!.OpenSpinPopup();
-        Host.Require(nameof(ShopPopup2)).GetComponent<ShopPopup2>()!.OpenPopup();
-        var collection = Host.Require(nameof(CosmeticsScreen)).GetComponent<CosmeticsScreen>()!;
-        ((ICosmeticsScreen)collection).Open();
-        Host.StepSeconds(1);
-
-        var balances = new[] { Menu.coinGroup!.txtCoin!, Label("txtcoinBalanceSpin"), Label("txtcoinBalanceShop"), collection.txtCoin! };
+        var balances = BalancesOnTheMenusScreens(int.MaxValue);
         var measurer = RenderWorld.Current.TextMeasurer;
         Assert.All(balances, label =>
         {
@@ -203,6 +194,27 @@ public sealed class MenuTests : MenuSession
         // A balance that fits is drawn at its full size again.
         Config.SetCoin(5);
         Assert.Equal(CoinGroup.CoinFontSize, Menu.coinGroup.txtCoin!.FontSize);
+    }
+
+    [Fact]
+    public void Every_balance_on_the_menu_and_its_screens_writes_the_coins_alike()
+    {
+        var balances = BalancesOnTheMenusScreens(1382);
+
+        Assert.All(balances, label => Assert.Equal("1382", label.Value));
+    }
+
+    /// <summary>The menu's balance and those of the screens it opens, each opened as its button does.</summary>
+    private Text[] BalancesOnTheMenusScreens(int coins)
+    {
+        Store.SetInt("coin", coins);
+        EnterMenuAndWait();
+        Host.Require(nameof(SpinPopup)).GetComponent<SpinPopup>()!.OpenSpinPopup();
+        Host.Require(nameof(ShopPopup2)).GetComponent<ShopPopup2>()!.OpenPopup();
+        var collection = Host.Require(nameof(CosmeticsScreen)).GetComponent<CosmeticsScreen>()!;
+        ((ICosmeticsScreen)collection).Open();
+        Host.StepSeconds(1);
+        return [Menu.coinGroup!.txtCoin!, Label("txtcoinBalanceSpin"), Label("txtcoinBalanceShop"), collection.txtCoin!];
     }
 
     private Text Label(string name) => Host.Require(name).GetComponent<Text>()!;
