@@ -77,11 +77,14 @@ internal static class UiBuilder
         return label;
     }
 
-    /// <summary>A button: a sliced picture that takes presses and a <see cref="PKUIButton"/> with the standard punch click.</summary>
+    /// <summary>
+    /// A button: a picture that takes presses, sliced unless it is an icon drawn as it is, and a
+    /// <see cref="PKUIButton"/> with the standard punch click.
+    /// </summary>
     public static PKUIButton Button(Transform parent, string name, Sprite? sprite, Vector2 size, Vector2 position,
-        Vector2? anchor = null)
+        Vector2? anchor = null, bool sliced = true)
     {
-        var image = Image(parent, name, sprite, size, position, anchor, sliced: true, raycastTarget: true);
+        var image = Image(parent, name, sprite, size, position, anchor, sliced, raycastTarget: true);
         var button = image.GameObject.AddComponent<PKUIButton>();
         button.UseOnPointerClick = true;
         return button;

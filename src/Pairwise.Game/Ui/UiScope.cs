@@ -12,7 +12,7 @@ namespace Pairwise.Game.Ui;
 /// parent, and an element's children are built in the lambda passed with it, so the nesting of the code is the
 /// nesting of the screen. Sizes are <see cref="Size"/> and places <see cref="At"/>, which cannot be swapped;
 /// a button takes its click handler in the same call. Art is named by its path under the content folder
-/// (<see cref="ArtPaths"/>); shapes (panels, buttons, cards, bars) are nine-sliced, pictures are not.
+/// (<see cref="ArtPaths"/>); shapes (panels, buttons, cards, bars) are nine-sliced, pictures (and picture buttons) are not.
 /// <code>
 /// ui.Panel("popup", ArtPaths.PopupPanel, new Size(900, 1000), At.Center(), panel =>
 /// {
@@ -144,6 +144,17 @@ public readonly struct UiScope
         var scope = new UiScope(button.Transform);
         if (caption is not null) scope.Label("txt" + name, caption, captionStyle ?? TextStyle.Caption, size, At.Center());
         children?.Invoke(scope);
+        return button;
+    }
+
+    /// <summary>
+    /// A tappable picture drawn as it is (a padlock, an icon with no rim to keep), with the standard click running
+    /// <paramref name="onClick"/> once its press animation is over.
+    /// </summary>
+    public PKUIButton PictureButton(string name, string art, Size size, At at, Action onClick)
+    {
+        var button = UiBuilder.Button(Parent, name, Art.Get(art), size.ToVector(), at.Offset, at.Anchor, sliced: false);
+        button.OnPointerClickCallBack_Completed.AddListener(onClick);
         return button;
     }
 

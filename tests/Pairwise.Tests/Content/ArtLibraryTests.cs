@@ -20,6 +20,30 @@ public sealed class ArtLibraryTests : GameStateTest
         Assert.Equal(0f, logo.Border.X);
     }
 
+    /// <summary>
+    /// The queue places of the play screen draw the slot picture whole, the level select stretches the same picture
+    /// as its well; whichever is built first must not take the other's cut.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_picture_drawn_whole_and_as_a_shape_keeps_each_cut_whichever_is_asked_for_first(bool wholeFirst)
+    {
+        var art = new ArtLibrary(ContentRoot.Require());
+
+        var whole = wholeFirst ? art.Get(ArtPaths.MissionSlot) : null;
+        var shape = art.GetSliced(ArtPaths.MissionSlot);
+        whole ??= art.Get(ArtPaths.MissionSlot);
+        var onTheBoard = art.Get(ArtPaths.MissionSlot, ArtPaths.TilePixelsPerUnit);
+
+        Assert.Equal(ArtPaths.NineSliceBorder, shape.Border.X);
+        Assert.Equal(System.Numerics.Vector4.Zero, whole.Border);
+        Assert.Equal(ArtPaths.TilePixelsPerUnit, onTheBoard.PixelsPerUnit);
+        Assert.Equal(Pairwise.Engine.Assets.Sprite.DefaultPixelsPerUnit, whole.PixelsPerUnit);
+        Assert.Same(shape, art.GetSliced(ArtPaths.MissionSlot));
+        Assert.Same(whole, art.Get(ArtPaths.MissionSlot));
+    }
+
     [Theory]
     [InlineData(null, "missing file")]
     [InlineData("not a picture", "not a PNG file")]
@@ -37,6 +61,7 @@ public sealed class ArtLibraryTests : GameStateTest
 
             var sprite = art.Get(ArtPaths.Logo);
             art.Get(ArtPaths.Logo);
+            art.GetSliced(ArtPaths.Logo);
 
             Assert.Equal(ArtLibrary.MissingSize, sprite.Width);
             Assert.Single(LogLines.Lines, l => l.Message.Contains("logo.png") && l.Message.Contains(reason));

@@ -8,6 +8,7 @@ using Pairwise.Game.Meta.Settings;
 using Pairwise.Game.Play.Popups;
 using Pairwise.Game.State;
 using Pairwise.Game.Ui.Popups;
+using Pairwise.Tests.Support;
 
 namespace Pairwise.Tests.Play;
 
@@ -50,16 +51,34 @@ public sealed class RealBoardTests : PlaySession
         Boot();
         StepUntilPlaying();
 
-        Host.Tap("btnPause");
-        Assert.True(Host.StepUntil(() => PopupStack.instance?.Top is PausePopup2 { IsLocked: false }, 120), "the pause popup never opened");
-        Host.Tap("btnMenu");
-        Assert.True(Host.StepUntil(() => Engine.Scenes.ActiveScene.Name == SceneNames.Menu, 4 * 60), "the menu never opened");
-        Assert.True(Host.StepUntil(() => Host.Find("btnPlay") is { ActiveInHierarchy: true }, 4 * 60), "the menu never offered play");
-        Host.StepSeconds(1);
+        LeaveForMenu();
         Assert.Contains("Level: 6", Host.VisibleTexts());
         Host.Tap("btnPlay");
         StepUntilPlaying();
         Assert.Equal(6, Play.level);
+    }
+
+    /// <summary>
+    /// The level's queue places draw the slot picture whole; the level select, opened after them, stretches the
+    /// same picture as the well its levels scroll in, whose rim must keep its width rather than be smeared across it.
+    /// </summary>
+    [Fact]
+    public void After_a_level_the_level_select_draws_its_well_in_nine_pieces_with_the_rim_at_its_own_width()
+    {
+        Store.SetInt(GDPRPopup.KeyAnswer, GDPRPopup.Accepted);
+        Boot();
+        StepUntilPlaying();
+        LeaveForMenu();
+
+        Host.Tap("btnLevel");
+        var levels = Pairwise.Game.Meta.Menu.MenuManager.instance!.levelPopup!;
+        Assert.True(Host.StepUntil(() => levels.IsOpen && levels.grid!.DataCount > 0, 120), "the level select never filled its grid");
+        Host.StepSeconds(1);
+
+        var (pieces, corner) = DrawnImage.Of(levels.grid!.GetComponent<Pairwise.Engine.Ui.Image>()!);
+        Assert.Equal(9, pieces);
+        Assert.Equal(ArtPaths.NineSliceBorder, corner.X, 1);
+        Assert.Equal(ArtPaths.NineSliceBorder, corner.Y, 1);
     }
 
     [Fact]
@@ -176,6 +195,17 @@ public sealed class RealBoardTests : PlaySession
         {
             Directory.Delete(content, recursive: true);
         }
+    }
+
+    /// <summary>Pauses the level and takes the pause popup's way to the menu, stepping until the menu offers play.</summary>
+    private void LeaveForMenu()
+    {
+        Host.Tap("btnPause");
+        Assert.True(Host.StepUntil(() => PopupStack.instance?.Top is PausePopup2 { IsLocked: false }, 120), "the pause popup never opened");
+        Host.Tap("btnMenu");
+        Assert.True(Host.StepUntil(() => Engine.Scenes.ActiveScene.Name == SceneNames.Menu, 4 * 60), "the menu never opened");
+        Assert.True(Host.StepUntil(() => Host.Find("btnPlay") is { ActiveInHierarchy: true }, 4 * 60), "the menu never offered play");
+        Host.StepSeconds(1);
     }
 
     private static void CopyFolder(string from, string to)

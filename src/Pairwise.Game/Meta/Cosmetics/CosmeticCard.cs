@@ -54,7 +54,7 @@ public static class CosmeticCard
 
     /// <summary>The lock drawn over a locked entry's picture; a tap on it says the level that opens the entry.</summary>
     public static GameObject LockIcon(UiScope picture, float edge, int unlockLevel) =>
-        picture.Button("lock", ArtPaths.Lock, Size.Square(edge), At.Center(), () => Toasts.ShowUnlocksAt(unlockLevel)).GameObject;
+        picture.PictureButton("lock", ArtPaths.Lock, Size.Square(edge), At.Center(), () => Toasts.ShowUnlocksAt(unlockLevel)).GameObject;
 
     public static string VideoCount(int watched) =>
         string.Format(CultureInfo.InvariantCulture, "{0}/{1}", watched, CosmeticsStore.VideosNeeded);

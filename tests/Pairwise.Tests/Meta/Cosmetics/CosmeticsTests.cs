@@ -326,7 +326,10 @@ public sealed class CosmeticsTests : GameStateTest
         _scene.Host.StepSeconds(0.5);
         _scene.ShowSkins();
         _scene.Reveal("skinFOX");
-        _scene.Host.Tap(_scene.Host.Require("skinFOX").GetComponent<ItemBird>()!.lockIcon!);
+        var foxLock = _scene.Host.Require("skinFOX").GetComponent<ItemBird>()!.lockIcon!;
+        // Smaller than its picture, a padlock cut as a shape would come out pinched; it is drawn whole.
+        Assert.Equal(1, DrawnImage.Of(foxLock.GetComponent<Image>()!).Pieces);
+        _scene.Host.Tap(foxLock);
         _scene.Host.StepSeconds(0.5);
 
         Assert.Equal(new[] { "Unlocks at level 5", "Unlocks at level 20" }, _scene.Popups.ToastsSeen);

@@ -4,6 +4,7 @@ using Pairwise.Game.Play.Popups;
 using Pairwise.Game.Popups;
 using Pairwise.Game.Services;
 using Pairwise.Game.State;
+using Pairwise.Game.Ui;
 using Pairwise.Game.Ui.Notices;
 
 namespace Pairwise.Tests.Play.Popups;
@@ -150,7 +151,7 @@ public sealed class WinPopupTests : LevelPopupTest
         Assert.True(Shown(win, "_btnClaimBg"));
         var content = GameContent.Require();
         Assert.Same(content.Characters.Items[0].Premium.Avatar, win._imgRewardCharacter!.Sprite);
-        Assert.Same(content.Art.Get(ArtPaths.Background(1)), win._imgRewardBG!.Sprite);
+        Assert.Same(SceneBackground.Picture(1), win._imgRewardBG!.Sprite);
         Assert.Equal(0f, win._imgBlackMask!.FillAmount);
         Assert.True(Shown(win, "btnNextLevel"));
     }
