@@ -16,8 +16,8 @@ namespace Pairwise.Tests.Autoplay;
 [Collection("GameState")]
 public sealed class AutoplayPopupsTests : GameSession
 {
-    /// <summary>Level 45 is lost by the bot with the game's and its own seed 1.</summary>
-    private const int LostLevel = 45;
+    /// <summary>Level 74 is lost by the bot with the game's and its own seed 1.</summary>
+    private const int LostLevel = 74;
 
     private readonly List<string> _reports = new();
 

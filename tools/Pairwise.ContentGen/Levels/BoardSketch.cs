@@ -52,13 +52,14 @@ internal sealed class BoardSketch
         FloorCount = floorCount;
     }
 
-    /// <summary>Paints the lowest floor with a shape on a w × h grid centred on the origin.</summary>
-    public void PaintBase(ShapeKind shape, int w, int h)
+    /// <summary>Paints the lowest floor with an outline centred on the origin.</summary>
+    public void PaintBase(Outline outline)
     {
         var floor = _floors[0];
+        var (w, h) = (outline.Width, outline.Height);
         for (var j = 0; j < h; j++)
         for (var i = 0; i < w; i++)
-            if (ShapeLibrary.Contains(shape, i, j, w, h)) floor.Add(2 * i - (w - 1), (h - 1) - 2 * j);
+            if (ShapeLibrary.Contains(outline.Kind, i, j, w, h, outline.Knob)) floor.Add(2 * i - (w - 1), (h - 1) - 2 * j);
     }
 
     /// <summary>Paints a floor from text rows (top row first, '#' painted) whose first character is at <paramref name="origin"/>.</summary>

@@ -2,16 +2,17 @@ using Pairwise.Game.State;
 
 namespace Pairwise.ContentGen.Levels;
 
-/// <summary>What one level is to be: its size, floors and characters, how its floors cover each other, how quickly its third star goes.</summary>
-internal sealed record LevelPlan(int Tiles, int Floors, int Characters, double PartialCover, double Pyramids, float SecondsPerPair);
+/// <summary>What one level is to be: about how large and how high, how many characters, how often a sensible player wins it at the first try, how quickly its third star goes.</summary>
+internal sealed record LevelPlan(int Tiles, int Floors, int Characters, double FirstTryWinRate, float SecondsPerPair);
 
 /// <summary>
 /// The difficulty curve. The first ten levels teach. From level 11 on the difficulty rises and falls in a
 /// sawtooth: every tenth level is a hard level, the two levels after it are easier, and the levels in between
 /// climb towards the next hard one; the whole saw drifts upwards until <see cref="DriftEnd"/> and then wanders
-/// within a band. A level's pressure (0 for a teaching level, about 1 for the hardest) decides its board: more
-/// floors, more characters, floors that cover all they can rather than part of the floor below, a tighter third
-/// star. Boards grow over the first hundred levels; later their size follows the pressure with some spread.
+/// within a band. A level's pressure (0 for a teaching level, about 1 for the hardest) sets how often it is to be won
+/// at the first try, and with it more floors, more characters and a tighter third star; the board that plays that
+/// hard is then searched for (see <see cref="LevelGenerator"/>). Boards grow over the first hundred levels; later
+/// their size follows the pressure with some spread.
 /// </summary>
 internal static class LevelCurve
 {
@@ -38,6 +39,12 @@ internal static class LevelCurve
     /// <summary>How far above the saw's line a hard level stands, and how far below it the two levels after one.</summary>
     public const double HardStep = 0.4;
     public const double Relief = 0.15;
+
+    /// <summary>A normal level's first-try win rate falls this much from pressure 0 to pressure 1.</summary>
+    public const double WinRateFall = 0.21;
+
+    /// <summary>How often a hard level is to be won at the first try: most players need a second go or a revive.</summary>
+    public const double HardWinRate = 0.7;
 
     /// <summary>Seconds a pair at which the third star goes: a steady player keeps it on a normal level, not on a hard one.</summary>
     public const float NormalSecondsPerPair = 3.2f;
@@ -74,15 +81,16 @@ internal static class LevelCurve
         var tiles = TargetTiles(level, pressure, rng);
         var floors = Math.Clamp((int)Math.Round(3 + pressure * 6 + rng.NextDouble() - 0.5), 2, MaxFloors(level));
         var characters = CharacterCount(level, pressure, tiles / 2, rng);
-        // Part-covering floors leave more tiles free: they belong to the easier levels.
-        var partial = Math.Clamp(0.75 - pressure, 0, 0.7);
         var seconds = IsHard(level) ? HardSecondsPerPair : NormalSecondsPerPair - 0.5f * (float)pressure;
-        var pyramids = Math.Clamp(0.3 + pressure, 0, 1);
-        return new LevelPlan(tiles, floors, characters, partial, pyramids, seconds);
+        return new LevelPlan(tiles, floors, characters, FirstTryWinRate(level, pressure), seconds);
     }
 
+    /// <summary>How often a sensible player is to win the level at the first try: all but always while the game teaches, then less as the pressure rises.</summary>
+    public static double FirstTryWinRate(int level, double pressure) =>
+        level <= TeachingLevels ? 1 : IsHard(level) ? HardWinRate : 1 - WinRateFall * pressure;
+
     /// <summary>Two floors until level 12, then one more every eighteen levels, up to eight.</summary>
-    private static int MaxFloors(int level) => level <= 12 ? 2 : Math.Min(8, 2 + level / 18);
+    public static int MaxFloors(int level) => level <= 12 ? 2 : Math.Min(8, 2 + level / 18);
 
     private static int TargetTiles(int level, double pressure, Random rng)
     {
@@ -92,8 +100,8 @@ internal static class LevelCurve
             if (IsHard(level)) tiles *= 1.12;
             return Math.Max(10, (int)Math.Round(tiles));
         }
-        // The pressure goes into height, not breadth: a steep board leaves fewer tiles free at a time.
-        var target = 150 - 40 * pressure + rng.Next(-20, 21);
+        // Harder boards are larger too: a board of few pairs keeps its third star however slowly it is played.
+        var target = 125 + 35 * pressure + rng.Next(-20, 21);
         return Math.Clamp((int)Math.Round(target), MinTiles, MaxTiles);
     }
 

@@ -16,13 +16,30 @@ internal sealed class LevelGenerator
 
     public const int TutorialFloor = 1;
 
-    private const int TurnAttempts = 3;
-    private const int MaxAttempts = 10;
+    private const int TurnAttempts = 1;
+    private const int MaxAttempts = 60;
     private const int MaxWidth = 16;
     private const int MaxHeight = 18;
 
-    /// <summary>A board this close to its target size ends the search.</summary>
-    private const double GoodEnough = 0.06;
+    /// <summary>How far a board's tile count may stray from the plan's, as a share of it, while boards grow and after.</summary>
+    private const double GrowingTileSpread = 0.15;
+    private const double TileSpread = 0.25;
+
+    /// <summary>A board may have this many floors more or fewer than planned.</summary>
+    private const int FloorSpread = 1;
+
+    /// <summary>The largest chance that a floor covers only a part of the one below.</summary>
+    private const double MostPartialCover = 0.7;
+
+    /// <summary>Plays of a drawn board at a first look, and more for one that looks close to the mark.</summary>
+    private const int QuickTrials = 48;
+    private const int CloserTrials = 200;
+
+    /// <summary>A board whose trial win rate lies this close to the aim ends the search.</summary>
+    private const double Tolerance = 0.025;
+
+    /// <summary>Boards that miss the aim by no more than this beyond the closest one are as good a choice.</summary>
+    private const double NearMiss = 0.02;
 
     /// <summary>Below this scale a board counts as cramped and is chosen only when nothing roomier comes close.</summary>
     private const float RoomyScale = 0.75f;
@@ -33,6 +50,10 @@ internal sealed class LevelGenerator
     private readonly int _seed;
     private readonly BoardSketch _sketch = new();
     private readonly BuriedPairGuard _guard = new();
+    private readonly TrialPlay _trial = new();
+    private readonly List<(int Width, int Height)> _sizes = new();
+    private readonly List<Candidate> _tried = new();
+    private readonly List<Candidate> _near = new();
 
     public LevelGenerator(int seed) => _seed = seed;
 
@@ -81,77 +102,96 @@ internal sealed class LevelGenerator
         foreach (var cell in TutorialCells) _sketch.Reserve(TutorialFloor, cell);
     }
 
+    /// <summary>
+    /// Draws boards (a shape, its floors and their stacking, a size near the planned one) and plays each a number of
+    /// times (see <see cref="TrialPlay"/>) until one plays as hard as the plan asks, or keeps the closest of them.
+    /// Every board is drawn at random, so levels that ask for the same difficulty still get boards of their own.
+    /// </summary>
     private void SketchBoard(int level, LevelPlan plan, Random rng)
     {
-        var target = plan.Tiles;
-        var floors = plan.Floors;
-
-        // The shape whose turn it is gets the first tries, and may give up a floor to keep its outline.
-        var turn = LevelCurve.IsHard(level) && level > 60 ? HardShape(level) : ShapeOfTurn(level);
-        for (var f = floors; f >= Math.Max(2, floors - 1); f--)
+        var goal = TrialPlay.RateFor(plan.FirstTryWinRate);
+        // The shape whose turn it is gets the first draws, so that neighbouring levels look different in kind.
+        var turn = ShapeOfTurn(level);
+        var pool = ShapePool(level);
+        _tried.Clear();
+        var closest = double.MaxValue;
+        for (var attempt = 0; attempt < MaxAttempts && closest > Tolerance; attempt++)
         {
-            for (var attempt = 0; attempt < TurnAttempts; attempt++)
+            var shape = attempt < TurnAttempts ? turn : pool[rng.Next(pool.Length)];
+            var knob = rng.NextDouble();
+            var partialCover = rng.NextDouble() * MostPartialCover;
+            var pyramids = rng.NextDouble();
+            // A shape too small for that many floors at that size gives floors up.
+            StackMode[] modes = [];
+            Outline? outline = null;
+            for (var floors = Math.Clamp(plan.Floors + rng.Next(-FloorSpread, FloorSpread + 1), 2, LevelCurve.MaxFloors(level));
+                 floors >= 2 && outline is null; floors--)
             {
-                if (BestSize(turn, PickModes(f, plan.PartialCover, plan.Pyramids, rng), target) is { Error: <= GoodEnough } c)
-                {
-                    Build(c.Shape, c.Width, c.Height, c.Modes);
-                    return;
-                }
+                modes = PickModes(floors, partialCover, pyramids, rng);
+                outline = PickSize(shape, knob, modes, plan.Tiles, level, rng);
             }
-        }
+            if (outline is not { } drawn) continue;
 
-        for (; floors >= 2; floors--)
-        {
-            Candidate? best = null;
-            for (var attempt = 0; attempt < MaxAttempts; attempt++)
-            {
-                var pool = ShapePool(level);
-                var found = BestSize(pool[rng.Next(pool.Length)], PickModes(floors, plan.PartialCover, plan.Pyramids, rng), target);
-                if (found is { } c && (best is null || c.Score < best.Value.Score)) best = c;
-                if (best is { } b && b.Error <= GoodEnough) break;
-            }
-            if (best is { } chosen)
-            {
-                Build(chosen.Shape, chosen.Width, chosen.Height, chosen.Modes);
-                return;
-            }
+            Build(drawn, modes);
+            _trial.Load(_sketch);
+            var characters = Math.Min(plan.Characters, _sketch.TileCount / 2);
+            var rate = _trial.WinRate(characters, QuickTrials, rng);
+            // A board far off the mark is not worth a closer look once there is something to compare it with.
+            if (Math.Abs(rate - goal) > closest + 2 * Tolerance) continue;
+            rate = (rate * QuickTrials + _trial.WinRate(characters, CloserTrials, rng) * CloserTrials) / (QuickTrials + CloserTrials);
+            var miss = Math.Abs(rate - goal);
+            _tried.Add(new Candidate(drawn, (StackMode[])modes.Clone(), miss));
+            closest = Math.Min(closest, miss);
         }
-        throw new InvalidOperationException($"level {level}: no board of about {target} tiles fits the screen");
+        if (_tried.Count == 0) throw new InvalidOperationException($"level {level}: no board of about {plan.Tiles} tiles fits the screen");
+        // When no board hits the mark, the few that come closest would stand in many levels: any board about as
+        // close as the closest will do.
+        _near.Clear();
+        foreach (var tried in _tried)
+            if (tried.Miss <= Math.Max(Tolerance, closest + NearMiss)) _near.Add(tried);
+        var chosen = _near[rng.Next(_near.Count)];
+        Build(chosen.Outline, chosen.Modes);
     }
 
-    private Candidate? BestSize(ShapeKind shape, StackMode[] modes, int target)
+    /// <summary>
+    /// A size at which the shape, stacked so, comes out with an even number of tiles near the target and fits the
+    /// screen, drawn at random among such sizes; a roomy one if there is any. Null when no size does.
+    /// </summary>
+    private Outline? PickSize(ShapeKind shape, double knob, StackMode[] modes, int target, int level, Random rng)
     {
-        Candidate? best = null;
+        var spread = level <= LevelCurve.GrowthLevels ? GrowingTileSpread : TileSpread;
+        var fewest = (int)Math.Round(target * (1 - spread));
+        var most = Math.Min(LevelCurve.MaxTiles, (int)Math.Round(target * (1 + spread)));
+        _sizes.Clear();
         var min = ShapeLibrary.MinSize(shape);
         for (var w = min; w <= MaxWidth; w++)
         for (var h = min; h <= MaxHeight; h++)
+            if (h * 5 >= w * 3 && h * 10 <= w * 19) _sizes.Add((w, h));
+        Shuffle(_sizes, rng);
+
+        Outline? cramped = null;
+        foreach (var (w, h) in _sizes)
         {
-            if (h * 5 < w * 3 || h * 10 > w * 19) continue;
-            if (!Build(shape, w, h, modes)) continue;
+            var outline = new Outline(shape, w, h, knob);
+            if (!Build(outline, modes)) continue;
             var tiles = _sketch.TileCount;
-            if ((tiles & 1) != 0 || tiles > LevelCurve.MaxTiles) continue;
+            if ((tiles & 1) != 0 || tiles < fewest || tiles > most) continue;
             var scale = _sketch.FitScale();
             if (scale < BoardLayout.MinTileScale) continue;
-
-            var error = Math.Abs(tiles - target) / (double)target;
-            var (width, height) = _sketch.Extent();
-            // How far the board's proportions stray from the area's, as a ratio of at least 1.
-            var stretch = height / width / (BoardSketch.Area.Height / BoardSketch.Area.Width);
-            if (stretch < 1f) stretch = 1f / stretch;
-            var score = error + 0.03 * (stretch - 1f) + (scale < RoomyScale ? 0.5 * (RoomyScale - scale) : 0.0);
-            if (best is null || score < best.Value.Score) best = new Candidate(shape, w, h, modes, error, score);
+            if (scale >= RoomyScale) return outline;
+            cramped ??= outline;
         }
-        return best;
+        return cramped;
     }
 
     /// <summary>
     /// Sketches a board, each floor cleared of the tiles that could end up alone over their own pile (see
     /// <see cref="BuriedPairGuard"/>); false when a floor ends up empty, or a floor below the top with a single tile.
     /// </summary>
-    private bool Build(ShapeKind shape, int w, int h, StackMode[] modes)
+    private bool Build(Outline outline, StackMode[] modes)
     {
         _sketch.Reset(modes.Length + 1);
-        _sketch.PaintBase(shape, w, h);
+        _sketch.PaintBase(outline);
         _guard.Reset();
         _guard.Add(_sketch.Floor(0), 0);
         for (var f = 1; f <= modes.Length; f++)
@@ -163,13 +203,6 @@ internal sealed class LevelGenerator
             if (_sketch.Floor(f).Count < (f == modes.Length ? 1 : 2)) return false;
         }
         return _sketch.Floor(0).Count > 0;
-    }
-
-    /// <summary>A hard level stands in towers or islands: many small tops, few tiles free at a time.</summary>
-    private ShapeKind HardShape(int level)
-    {
-        var shapes = ShapeLibrary.HardShapes;
-        return shapes[new Random(Mix(_seed, -level - 9000)).Next(shapes.Length)];
     }
 
     private static ShapeKind[] ShapePool(int level) =>
@@ -262,9 +295,9 @@ internal sealed class LevelGenerator
         return names;
     }
 
-    private static void Shuffle<T>(T[] items, Random rng)
+    private static void Shuffle<T>(IList<T> items, Random rng)
     {
-        for (var k = items.Length - 1; k > 0; k--)
+        for (var k = items.Count - 1; k > 0; k--)
         {
             var pick = rng.Next(k + 1);
             (items[k], items[pick]) = (items[pick], items[k]);
@@ -281,5 +314,6 @@ internal sealed class LevelGenerator
         return all;
     }
 
-    private readonly record struct Candidate(ShapeKind Shape, int Width, int Height, StackMode[] Modes, double Error, double Score);
+    /// <summary>A drawn board and how far its trial win rate lies from the aim.</summary>
+    private readonly record struct Candidate(Outline Outline, StackMode[] Modes, double Miss);
 }

@@ -213,6 +213,22 @@ public sealed class LevelContentTests
         Assert.True(outlines.Count >= 100, $"only {outlines.Count} different lowest floors");
     }
 
+    [Fact]
+    public void Levels_after_the_hundredth_do_not_keep_coming_back_to_the_same_board()
+    {
+        var levels = new Dictionary<string, List<int>>();
+        for (var n = 101; n <= LevelCount; n++)
+        {
+            var board = string.Join("|", Levels.Value[n - 1].Floors.Select(f => string.Join("/", Rows(f))));
+            if (!levels.TryGetValue(board, out var list)) levels[board] = list = new List<int>();
+            list.Add(n);
+        }
+        var mostUsed = levels.Values.MaxBy(l => l.Count)!;
+
+        Assert.True(levels.Count >= 300, $"only {levels.Count} different boards");
+        Assert.True(mostUsed.Count <= 36, $"one board stands in {mostUsed.Count} levels, from level {mostUsed[0]}");
+    }
+
     private static IEnumerable<string> Rows(LevelFloor floor)
     {
         var rows = new SortedDictionary<int, List<int>>();
