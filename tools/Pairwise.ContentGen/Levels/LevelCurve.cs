@@ -41,10 +41,13 @@ internal static class LevelCurve
     public const double Relief = 0.15;
 
     /// <summary>A normal level's first-try win rate falls this much from pressure 0 to pressure 1.</summary>
-    public const double WinRateFall = 0.21;
+    public const double WinRateFall = 0.25;
 
     /// <summary>How often a hard level is to be won at the first try: most players need a second go or a revive.</summary>
     public const double HardWinRate = 0.7;
+
+    /// <summary>How often a breather is to be won at the first try: open shapes, rings, bridges and islands, belong here.</summary>
+    public const double BreatherWinRate = 0.99;
 
     /// <summary>Seconds a pair at which the third star goes: a steady player keeps it on a normal level, not on a hard one.</summary>
     public const float NormalSecondsPerPair = 3.2f;
@@ -85,9 +88,15 @@ internal static class LevelCurve
         return new LevelPlan(tiles, floors, characters, FirstTryWinRate(level, pressure), seconds);
     }
 
-    /// <summary>How often a sensible player is to win the level at the first try: all but always while the game teaches, then less as the pressure rises.</summary>
+    /// <summary>
+    /// How often a sensible player is to win the level at the first try: all but always while the game teaches and
+    /// on the breathers after a hard level, then less as the pressure rises.
+    /// </summary>
     public static double FirstTryWinRate(int level, double pressure) =>
-        level <= TeachingLevels ? 1 : IsHard(level) ? HardWinRate : 1 - WinRateFall * pressure;
+        level <= TeachingLevels ? 1 : IsHard(level) ? HardWinRate : IsBreather(level) ? BreatherWinRate : 1 - WinRateFall * pressure;
+
+    /// <summary>The two levels after a hard one, open boards that let a player breathe.</summary>
+    private static bool IsBreather(int level) => level > TeachingLevels + HardEvery && level % HardEvery is 1 or 2;
 
     /// <summary>Two floors until level 12, then one more every eighteen levels, up to eight.</summary>
     public static int MaxFloors(int level) => level <= 12 ? 2 : Math.Min(8, 2 + level / 18);

@@ -225,8 +225,8 @@ public sealed class LevelContentTests
         }
         var mostUsed = levels.Values.MaxBy(l => l.Count)!;
 
-        Assert.True(levels.Count >= 300, $"only {levels.Count} different boards");
-        Assert.True(mostUsed.Count <= 36, $"one board stands in {mostUsed.Count} levels, from level {mostUsed[0]}");
+        Assert.True(levels.Count >= 400, $"only {levels.Count} different boards");
+        Assert.True(mostUsed.Count <= 30, $"one board stands in {mostUsed.Count} levels, from level {mostUsed[0]}");
     }
 
     private static IEnumerable<string> Rows(LevelFloor floor)
