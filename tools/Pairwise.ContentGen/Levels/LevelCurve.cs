@@ -44,7 +44,7 @@ internal static class LevelCurve
     public const double WinRateFall = 0.25;
 
     /// <summary>How often a hard level is to be won at the first try: most players need a second go or a revive.</summary>
-    public const double HardWinRate = 0.7;
+    public const double HardWinRate = 0.62;
 
     /// <summary>How often a breather is to be won at the first try: open shapes, rings, bridges and islands, belong here.</summary>
     public const double BreatherWinRate = 0.99;
