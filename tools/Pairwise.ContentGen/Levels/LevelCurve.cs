@@ -46,7 +46,7 @@ internal static class LevelCurve
     /// <summary>How often a hard level is to be won at the first try: most players need a second go or a revive.</summary>
     public const double HardWinRate = 0.62;
 
-    /// <summary>How often a breather is to be won at the first try: open shapes, rings, bridges and islands, belong here.</summary>
+    /// <summary>How often a breather is to be won at the first try: the open shapes (rings, bridges, islands) belong here.</summary>
     public const double BreatherWinRate = 0.99;
 
     /// <summary>Seconds a pair at which the third star goes: a steady player keeps it on a normal level, not on a hard one.</summary>

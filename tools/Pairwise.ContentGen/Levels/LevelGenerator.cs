@@ -104,13 +104,14 @@ internal sealed class LevelGenerator
 
     /// <summary>
     /// Draws boards (a shape, its floors and their stacking, a size near the planned one) and plays each a number of
-    /// times (see <see cref="TrialPlay"/>) until one plays as hard as the plan asks, or keeps the closest of them.
-    /// Every board is drawn at random, so levels that ask for the same difficulty still get boards of their own.
+    /// times (see <see cref="TrialPlay"/>) until one plays as hard as the plan asks; failing that, takes one of those
+    /// that came about as close as the closest. Every board is drawn at random, so levels that ask for the same
+    /// difficulty still get boards of their own.
     /// </summary>
     private void SketchBoard(int level, LevelPlan plan, Random rng)
     {
         var goal = TrialPlay.RateFor(plan.FirstTryWinRate);
-        // The shape whose turn it is gets the first draws, so that neighbouring levels look different in kind.
+        // The shape whose turn it is gets the first draw, so that neighbouring levels tend to differ in kind.
         var turn = ShapeOfTurn(level);
         var pool = ShapePool(level);
         _tried.Clear();

@@ -5,7 +5,7 @@ namespace Pairwise.ContentGen.Levels;
 /// it at the first try. It keeps to the rules that decide a level's fate: the halves are dealt at random over
 /// the characters, a tile is free when no tile of a higher floor overlaps it, the player joins the free pair
 /// highest up the board, and a board without a free pair is dealt again up to ten times before it is lost. The
-/// mission bar is left out: it rarely decides a level, and leaving it out keeps a trial to a few microseconds.
+/// mission bar is left out, which keeps a trial to a fraction of a millisecond; <see cref="RateFor"/> allows for it.
 /// </summary>
 internal sealed class TrialPlay
 {
